@@ -1,21 +1,24 @@
-using Raylib_cs;
+using System.Diagnostics;
+using Quendal.Platform.Device;
+using Quendal.Platform.Hosting;
 
 namespace Quendal;
 
 public static class Program
 {
-    public static void Main()
+    public static int Main(string[] args)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(540, 960, "Quendal");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose())
+        Log.UseFolder(DataFolder.Root);
+        using var host = new WindowHost();
+        if (args.Contains("--startup-probe"))
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(0x00, 0x19, 0x5A, 0xFF));
-            Raylib.EndDrawing();
+            // Start-up benchmark: the time from process start to the first presented frame.
+            host.RunFrame();
+            TimeSpan elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first frame after {elapsed.TotalMilliseconds:F0} ms");
+            return 0;
         }
-        Raylib.CloseWindow();
+        host.Run();
+        return 0;
     }
 }

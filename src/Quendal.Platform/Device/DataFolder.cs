@@ -12,11 +12,7 @@ public static class DataFolder
     public static string Root
     {
         get => _root ??= DefaultRoot();
-        set
-        {
-            _root = value;
-            Directory.CreateDirectory(value);
-        }
+        set => _root = value;
     }
 
     /// <summary>The full path of a name relative to the data folder ("Game/content.json").</summary>

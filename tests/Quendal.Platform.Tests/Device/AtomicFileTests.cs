@@ -1,6 +1,6 @@
 using Quendal.Platform.Device;
 
-namespace Quendal.Platform.Tests;
+namespace Quendal.Platform.Tests.Device;
 
 public class AtomicFileTests
 {
@@ -23,5 +23,6 @@ public class AtomicFileTests
         Assert.Single(Directory.GetFiles(folder));
         AtomicFile.WriteAllText(path, "new");
         Assert.Equal("new", File.ReadAllText(path));
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -1,0 +1,80 @@
+using Quendal.Platform.Device;
+using Quendal.Platform.Engine;
+
+namespace Quendal.Platform.Hosting;
+
+/// <summary>
+/// Runs the frame loop without a window and without any raylib call: a manual clock advancing a fixed step per
+/// frame, and a fresh temporary data folder. Tests make one per test and dispose it; nothing carries over.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly SynchronizationContext? _previousContext;
+    private readonly string _previousDataRoot;
+
+    public HeadlessHost(float step = 1f / 60f, IClock? wallClock = null, int? seed = null)
+    {
+        if (step <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(step), step, "The frame step must be positive.");
+        }
+        FrameStep = step;
+        _previousContext = SynchronizationContext.Current;
+        _previousDataRoot = DataFolder.Root;
+        DataFolderPath = Directory.CreateTempSubdirectory("quendal-test-").FullName;
+        DataFolder.Root = DataFolderPath;
+        Log.UseFolder(DataFolderPath);
+        Engine = new Engine.Engine(wallClock ?? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed ?? 1);
+    }
+
+    public Engine.Engine Engine { get; }
+
+    /// <summary>Game seconds per frame.</summary>
+    public float FrameStep { get; }
+
+    public string DataFolderPath { get; }
+
+    /// <summary>Runs this many frames of the loop.</summary>
+    public void Step(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Engine.Loop.Tick(FrameStep);
+        }
+    }
+
+    /// <summary>Runs as many frames as cover this much game time.</summary>
+    public void StepSeconds(float seconds) => Step((int)Math.Ceiling((seconds / FrameStep) - 1e-4));
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Engine.Loop.Tick(FrameStep);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+        DataFolder.Root = _previousDataRoot;
+        Log.UseFolder(null);
+        try
+        {
+            Directory.Delete(DataFolderPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
