@@ -15,6 +15,9 @@ public static class DataFolder
         set => _root = value;
     }
 
+    /// <summary>Back to the per-user default (after a test pointed the folder elsewhere).</summary>
+    internal static void UseDefault() => _root = null;
+
     /// <summary>The full path of a name relative to the data folder ("Game/content.json").</summary>
     public static string PathOf(string relative) =>
         Path.Combine(Root, relative.TrimStart('/', '\\').Replace('\\', '/'));

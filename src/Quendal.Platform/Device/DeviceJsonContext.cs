@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Quendal.Platform.Device;
+
+/// <summary>Compile-time JSON contracts of the device files (no reflection, so trimming stays possible).</summary>
+[JsonSourceGenerationOptions(
+    NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    WriteIndented = true,
+    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
+[JsonSerializable(typeof(PreferencesDocument))]
+[JsonSerializable(typeof(CloudDeviceDocument))]
+internal sealed partial class DeviceJsonContext : JsonSerializerContext;
