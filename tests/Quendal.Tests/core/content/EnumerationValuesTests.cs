@@ -1,0 +1,53 @@
+using Quendal.Core.Content;
+using Quendal.Core.State;
+
+namespace Quendal.Tests.Core.Content;
+
+/// <summary>
+/// The content and the save document store these numbers: a reordered or renamed member silently corrupts
+/// both, so every member is pinned by name and value, and no member exists beyond the table.
+/// </summary>
+public sealed class EnumerationValuesTests
+{
+    public static TheoryData<Type, string> Tables => new()
+    {
+        { typeof(eConditionType), "Ages=0 OneOfProps=1 AllOfProps=2 SkipIfContainProps=3 OneOfState=4 AllOfState=5" },
+        { typeof(eStateTypeMath), "Bigger=0 Smaller=1" },
+        { typeof(eEffectType), "State=0 Property=1 Age=2 NextCard=3" },
+        { typeof(eEffectTypeAction), "Give=0 Take=1 Random=2" },
+        { typeof(eTimeType), "Normal=0 Seconds=1 Years=2 Continues=3" },
+        { typeof(eStateType), "Health=0 Joy=1 Social=2 Money=3" },
+        { typeof(ePropEffect), "All=0 One=1" },
+        { typeof(NextCardType), "PickRandom=0 TryAll=1 SkipIfHasProp=2" },
+        { typeof(ePackType), "Base=0 Quest=1 Narator=2" },
+        {
+            typeof(eDeathDeckType),
+            "OhNo=0 Propeties=1 HealthUp=2 HealthDown=3 JoyUp=4 JoyDown=5 SocialUp=6 SocialDown=7 MoneyUp=8 MoneyDown=9"
+        },
+        { typeof(eGoalConditionType), "CardID=0 ActionID=1 Age=2" },
+        { typeof(eGoalType), "Normal=0 EndOfGame=1" },
+        { typeof(eDirectionSelectType), "None=0 Center=1 Left=2 Right=3" },
+        {
+            typeof(eDeckType),
+            "Tutorial=0 Base=1 Prison=2 FirstGame=3 SecondsGame=4 ThirdGame=5 LostSoul=6 HountedHouse=7 Sphinx=8 " +
+            "Death=9 EndOfGame=10 RockemonProfessor=11 WizardSock=12 Zombi=13 EndOfZombi=14 SuperHero=15 " +
+            "Assassin=16 SuperStar=17 Rockemon=18 Gangsta=19 Wizard=20 Mafia=21 Nightmare=22 Fantasy=23"
+        },
+        {
+            typeof(eCardStyle),
+            "Tutorial=0 Base=1 Assassins=2 Star=3 Rockemon=4 Wizard=5 Gangsta=6 Hero=7 Zombi=8 Prison=9 " +
+            "DeathAngel=10 Limbo=11 LostSoul=12 HauntedHouse=13 Sphinx=14 Death=15 RockemonProfessor=16 " +
+            "WizardSock=17 Mafia=18 Nightmare=19 Fantasy=20"
+        },
+        { typeof(eGameLanguge), "English=0 Spanish=1 Russian=2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Every_member_has_its_fixed_value_and_there_are_no_others(Type enumeration, string expected)
+    {
+        string actual = string.Join(" ", Enum.GetValues(enumeration).Cast<object>()
+            .Select(member => $"{Enum.GetName(enumeration, member)}={Convert.ToInt32(member, System.Globalization.CultureInfo.InvariantCulture)}"));
+        Assert.Equal(expected, actual);
+    }
+}
