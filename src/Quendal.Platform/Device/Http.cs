@@ -1,0 +1,16 @@
+namespace Quendal.Platform.Device;
+
+/// <summary>The HTTP service the game uses; tests put a fake in its place.</summary>
+public static class Http
+{
+    private static IHttpService? _service;
+
+    public static IHttpService Service
+    {
+        get => _service ??= new HttpService();
+        set => _service = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Back to the real service (a fresh one on next use).</summary>
+    internal static void Reset() => _service = null;
+}
