@@ -6,7 +6,10 @@ namespace Quendal.Platform.Device;
 [JsonSourceGenerationOptions(
     NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     WriteIndented = true,
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UseStringEnumConverter = true,
     DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull)]
 [JsonSerializable(typeof(PreferencesDocument))]
 [JsonSerializable(typeof(CloudDeviceDocument))]
+[JsonSerializable(typeof(NotificationsDocument))]
 internal sealed partial class DeviceJsonContext : JsonSerializerContext;

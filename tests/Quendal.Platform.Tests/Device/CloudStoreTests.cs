@@ -1,8 +1,8 @@
 using Quendal.Platform.Device;
+using Quendal.Platform.Hosting;
 
 namespace Quendal.Platform.Tests.Device;
 
-[Collection(DeviceStateCollection.Name)]
 public sealed class CloudStoreTests : IDisposable
 {
     private const string DeviceA = "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa";
@@ -15,7 +15,6 @@ public sealed class CloudStoreTests : IDisposable
 
     public void Dispose()
     {
-        MainThreadDispatch.Poster = null;
         DataFolder.UseDefault();
         CloudStore.Reset();
         _folder.Dispose();
@@ -174,13 +173,25 @@ public sealed class CloudStoreTests : IDisposable
         store.Initialise(true, true, false);
         Assert.Equal([true, true, true, false], reports);
 
-        var nextFrame = new List<Action>();
-        MainThreadDispatch.Poster = nextFrame.Add;
+    }
+
+    [Fact]
+    public void With_an_engine_running_load_complete_arrives_on_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        CloudStore store = Device(DeviceA);
+        var reports = new List<bool>();
+        store.LoadCompleted += reports.Add;
+
         store.Initialise(true, true, true);
-        Assert.Equal(4, reports.Count);
-        Assert.Single(nextFrame);
-        nextFrame[0]();
-        Assert.Equal(5, reports.Count);
+        Assert.Empty(reports);
+        host.Step();
+        Assert.Equal([true], reports);
+
+        store.Initialise(true, true, true);
+        store.Initialise(true, true, true);
+        host.Step();
+        Assert.Equal([true, true, true], reports);
     }
 
     [Fact]

@@ -38,10 +38,3 @@ internal sealed class LogCapture : IDisposable
 
     private void OnWritten(LogLevel level, string message) => _lines.Enqueue((level, message));
 }
-
-/// <summary>Tests that point the process-wide data folder or device seams somewhere run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class DeviceStateCollection
-{
-    public const string Name = "Device state";
-}

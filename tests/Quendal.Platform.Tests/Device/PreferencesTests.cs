@@ -2,7 +2,6 @@ using Quendal.Platform.Device;
 
 namespace Quendal.Platform.Tests.Device;
 
-[Collection(DeviceStateCollection.Name)]
 public sealed class PreferencesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
