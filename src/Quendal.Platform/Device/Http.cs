@@ -10,7 +10,4 @@ public static class Http
         get => _service ??= new HttpService();
         set => _service = value ?? throw new ArgumentNullException(nameof(value));
     }
-
-    /// <summary>Back to the real service (a fresh one on next use).</summary>
-    internal static void Reset() => _service = null;
 }
