@@ -16,13 +16,12 @@ public sealed class TweenManager : IFrameSystem
     private readonly List<Tweener> _tweens = new(64);
     private readonly Dictionary<GameObject, int> _linkCounts = [];
     private readonly Action<GameObject> _onLinkDestroyed;
-    private readonly int _mainThreadId;
+    private readonly MainThreadContext _mainThread;
     private bool _ticking;
 
-    /// <summary>A manager driven by hand (tests and benchmarks); <see cref="For"/> gives an engine's own.</summary>
-    public TweenManager()
+    private TweenManager(MainThreadContext mainThread)
     {
-        _mainThreadId = Environment.CurrentManagedThreadId;
+        _mainThread = mainThread;
         _onLinkDestroyed = KillLinkedTo;
     }
 
@@ -51,7 +50,11 @@ public sealed class TweenManager : IFrameSystem
         {
             return manager;
         }
-        manager = new TweenManager();
+        if (!engine.MainThread.IsMainThread)
+        {
+            throw new InvalidOperationException("Tweens belong to the main thread.");
+        }
+        manager = new TweenManager(engine.MainThread);
         PerEngine.Add(engine, manager);
         engine.Loop.Add(FramePhase.Tweens, manager);
         // Whatever waits on a tween must not wait past the end of the game.
@@ -154,7 +157,7 @@ public sealed class TweenManager : IFrameSystem
 
     internal void CheckThread()
     {
-        if (Environment.CurrentManagedThreadId != _mainThreadId)
+        if (!_mainThread.IsMainThread)
         {
             throw new InvalidOperationException("Tweens belong to the main thread.");
         }

@@ -303,7 +303,9 @@ public abstract class Tweener
     }
 
     /// <summary>Reads the start value (and whatever depends on it) when the tween starts.</summary>
-    private protected abstract void Capture();
+    private protected virtual void Capture()
+    {
+    }
 
     /// <summary>Sets the animated value for an eased progress of the run <paramref name="run"/>.</summary>
     private protected abstract void ApplyValue(float eased, int run);

@@ -24,10 +24,6 @@ public sealed class TypedTextTweener : Tweener
     /// <summary>The number of characters (not counting tags) that the whole text shows.</summary>
     public int VisibleLength => _cuts.Length - 1;
 
-    private protected override void Capture()
-    {
-    }
-
     private protected override void ApplyValue(float eased, int run)
     {
         int visible = VisibleLength;

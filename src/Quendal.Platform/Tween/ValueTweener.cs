@@ -27,9 +27,6 @@ public sealed class Tweener<T> : Tweener
         _endValue = endValue;
     }
 
-    /// <summary>The value the tween started from (the default value until it starts).</summary>
-    public T StartValue => _start;
-
     /// <summary>Starts from <paramref name="start"/> instead of the value read when the tween starts.</summary>
     public Tweener<T> From(T start)
     {
