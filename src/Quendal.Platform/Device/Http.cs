@@ -10,4 +10,7 @@ public static class Http
         get => _service ??= new HttpService();
         set => _service = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>Drops a fake a test put in place, so the next test starts with the real service.</summary>
+    internal static void Reset() => _service = null;
 }

@@ -10,7 +10,6 @@ namespace Quendal.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly SynchronizationContext? _previousContext;
-    private readonly string _previousDataRoot;
 
     public HeadlessHost(float step = 1f / 60f, IClock? wallClock = null, int? seed = null)
     {
@@ -20,10 +19,11 @@ public sealed class HeadlessHost : IDisposable
         }
         FrameStep = step;
         _previousContext = SynchronizationContext.Current;
-        _previousDataRoot = DataFolder.Root;
         DataFolderPath = Directory.CreateTempSubdirectory("quendal-test-").FullName;
         DataFolder.Root = DataFolderPath;
         Log.UseFolder(DataFolderPath);
+        // A headless run never starts a desktop program.
+        StorePage.Launcher = start => Log.Info($"Headless: {start.FileName} not started");
         Engine = new Engine.Engine(wallClock ?? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed ?? 1);
     }
 
@@ -64,8 +64,10 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Dispose();
         SynchronizationContext.SetSynchronizationContext(_previousContext);
-        DataFolder.Root = _previousDataRoot;
+        DataFolder.UseDefault();
         Log.UseFolder(null);
+        StorePage.Launcher = null;
+        Http.Reset();
         try
         {
             Directory.Delete(DataFolderPath, recursive: true);
