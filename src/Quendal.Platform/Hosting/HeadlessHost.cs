@@ -1,5 +1,7 @@
 using Quendal.Platform.Device;
 using Quendal.Platform.Engine;
+using Quendal.Platform.Rendering;
+using Quendal.Platform.Resources;
 
 namespace Quendal.Platform.Hosting;
 
@@ -25,7 +27,14 @@ public sealed class HeadlessHost : IDisposable
         // A headless run never starts a desktop program.
         StorePage.Launcher = start => Log.Info($"Headless: {start.FileName} not started");
         Engine = new Engine.Engine(wallClock ?? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed ?? 1);
+        Renderer = new HeadlessRenderer(Engine.Camera.Screen.Width, Engine.Camera.Screen.Height);
+        Assets.Renderer = Renderer;
+        Engine.Loop.AddFirst(FramePhase.Draw, new FrameStart(Engine, Renderer));
+        Engine.Loop.AddFirst(FramePhase.EndOfFrame, new FrameEnd(Renderer));
     }
+
+    /// <summary>Records every draw call of the last frame (for tests to inspect).</summary>
+    public HeadlessRenderer Renderer { get; }
 
     public Engine.Engine Engine { get; }
 
@@ -63,6 +72,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
+        Assets.Renderer = null;
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         DataFolder.UseDefault();
         Log.UseFolder(null);
@@ -78,5 +88,19 @@ public sealed class HeadlessHost : IDisposable
         catch (UnauthorizedAccessException)
         {
         }
+    }
+
+    private sealed class FrameStart(Engine.Engine engine, HeadlessRenderer renderer) : IFrameSystem
+    {
+        public void Tick(float deltaTime)
+        {
+            System.Numerics.Vector4 c = engine.Camera.BackgroundColor;
+            renderer.BeginFrame(new Color(c.X, c.Y, c.Z, c.W));
+        }
+    }
+
+    private sealed class FrameEnd(HeadlessRenderer renderer) : IFrameSystem
+    {
+        public void Tick(float deltaTime) => renderer.EndFrame();
     }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Quendal.Platform.Engine;
+using Quendal.Platform.Rendering;
+using Quendal.Platform.Resources;
 using Raylib_cs;
 
 namespace Quendal.Platform.Hosting;
@@ -38,9 +40,11 @@ public sealed class WindowHost : IDisposable
         Raylib.InitWindow(Options.Width, Options.Height, Options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Options.TargetFps);
+        Renderer = new RaylibRenderer();
+        Assets.Renderer = Renderer;
         Engine = new Engine.Engine(wallClock, seed);
-        _frameStart = new FrameStart(Engine);
-        _present = new FramePresent();
+        _frameStart = new FrameStart(Engine, Renderer);
+        _present = new FramePresent(Renderer);
         Engine.Loop.AddFirst(FramePhase.Draw, _frameStart);
         Engine.Loop.AddFirst(FramePhase.EndOfFrame, _present);
     }
@@ -48,6 +52,9 @@ public sealed class WindowHost : IDisposable
     public WindowOptions Options { get; }
 
     public Engine.Engine Engine { get; }
+
+    /// <summary>What the frame is drawn with; sprites loaded through <see cref="Assets"/> are its textures.</summary>
+    public RaylibRenderer Renderer { get; }
 
     public bool CloseRequested => _closed || Raylib.WindowShouldClose();
 
@@ -91,39 +98,38 @@ public sealed class WindowHost : IDisposable
         }
         Engine.Quit();
         Engine.Dispose();
+        Assets.Renderer = null;
+        Renderer.Dispose();
         Raylib.CloseWindow();
     }
 
     /// <summary>Starts drawing the frame with the camera colour as the clear colour.</summary>
-    private sealed class FrameStart(Engine.Engine engine) : IFrameSystem
+    private sealed class FrameStart(Engine.Engine engine, RaylibRenderer renderer) : IFrameSystem
     {
         public void Tick(float deltaTime)
         {
-            Raylib.BeginDrawing();
             Vector4 c = engine.Camera.BackgroundColor;
-            Raylib.ClearBackground(new Color(ToByte(c.X), ToByte(c.Y), ToByte(c.Z), ToByte(c.W)));
+            renderer.BeginFrame(new Rendering.Color(c.X, c.Y, c.Z, c.W));
         }
-
-        private static byte ToByte(float unit) => (byte)Math.Clamp(MathF.Round(unit * 255f), 0f, 255f);
     }
 
     /// <summary>Ends the frame (raylib presents it and polls input for the next one).</summary>
-    private sealed class FramePresent : IFrameSystem
+    private sealed class FramePresent(RaylibRenderer renderer) : IFrameSystem
     {
         public Action<FrameCapture>? Capture { get; set; }
 
         public void Tick(float deltaTime)
         {
+            // Ending the frame flushes the batch: without that the capture holds only the clear colour.
+            renderer.EndFrame();
             if (Capture is { } deliver)
             {
                 Capture = null;
-                // Flush the batch first: without it the capture holds only the clear colour.
-                Rlgl.DrawRenderBatchActive();
                 Image image = Raylib.LoadImageFromScreen();
                 deliver(FrameCapture.From(image));
                 Raylib.UnloadImage(image);
             }
-            Raylib.EndDrawing();
+            RaylibRenderer.Present();
         }
     }
 }

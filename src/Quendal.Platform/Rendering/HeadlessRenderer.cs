@@ -73,12 +73,16 @@ public sealed class HeadlessRenderer : IRenderer
     public void EndFrame()
     {
         RequireFrame();
-        if (_clips.Count > 0 || _targets.Count > 0)
-        {
-            throw new InvalidOperationException("a clip or render target was left open at the end of the frame");
-        }
+        bool leftOpen = _clips.Count > 0 || _targets.Count > 0;
+        _clips.Clear();
+        _targets.Clear();
         InFrame = false;
         LastFrame = new RenderStats(_quads, _glyphs, 0, 0);
+        if (leftOpen)
+        {
+            // The next frame starts clean; the fault is still reported.
+            throw new InvalidOperationException("a clip or render target was left open at the end of the frame");
+        }
     }
 
     public void DrawQuad(in QuadDraw quad)

@@ -46,6 +46,9 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, ShaderUniform> Uniforms => _uniforms;
 
+    /// <summary>The concrete table, walked by the renderer without boxing an enumerator.</summary>
+    internal Dictionary<string, ShaderUniform> UniformTable => _uniforms;
+
     /// <summary>A copy with its own values, so changing it never changes the image it came from.</summary>
     public Material Clone() => new(this);
 
