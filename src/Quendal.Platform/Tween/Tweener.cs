@@ -148,8 +148,9 @@ public abstract class Tweener
     public void PlayBackwards()
     {
         _manager.CheckThread();
-        if (_dead || (_playing && _backwards))
+        if (_dead || _backwards)
         {
+            // Already heading back, or already stopped at the start.
             return;
         }
         _playId++;

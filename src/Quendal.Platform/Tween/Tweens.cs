@@ -45,7 +45,7 @@ public static class Tweens
     /// Counts whole numbers from <paramref name="from"/> to <paramref name="to"/>, writing each new number as text;
     /// with <paramref name="groupThousands"/> digits are grouped by three with "," on every machine.
     /// </summary>
-    public static Tweener<int> Count(Action<string> write, int from, int to, float duration, bool groupThousands = false)
+    public static Tweener<int> Counter(Action<string> write, int from, int to, float duration, bool groupThousands = false)
     {
         ArgumentNullException.ThrowIfNull(write);
         var text = new CounterText(write, groupThousands);
@@ -53,7 +53,7 @@ public static class Tweens
     }
 
     /// <summary>Types <paramref name="text"/> in character by character (see <see cref="TypedTextTweener"/>).</summary>
-    public static TypedTextTweener Type(Action<string> write, string text, float duration, bool richText = true)
+    public static TypedTextTweener TypeText(Action<string> write, string text, float duration, bool richText = true)
     {
         ArgumentNullException.ThrowIfNull(write);
         ArgumentNullException.ThrowIfNull(text);

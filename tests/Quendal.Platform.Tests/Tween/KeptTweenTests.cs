@@ -39,6 +39,9 @@ public class KeptTweenTests
         Assert.Equal(1f, heart.Transform.Position.Y, 5);
         Assert.True(rise.IsAlive);
         Assert.False(rise.IsPlaying);
+        rise.PlayBackwards(); // already at the start: nothing to undo, no second rewind
+        host.Step();
+        Assert.Equal(2, events.Count);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class TextTweenTests
     {
         using var host = new HeadlessHost(Step);
         var written = new List<string>();
-        Tweens.Count(written.Add, 0, 1500, 2.4f, groupThousands: true).SetDelay(1f).SetEase(Ease.OutSine);
+        Tweens.Counter(written.Add, 0, 1500, 2.4f, groupThousands: true).SetDelay(1f).SetEase(Ease.OutSine);
         host.Step(16);
         Assert.Equal(["0"], written);
         host.Step(32); // 3 s
@@ -39,7 +39,7 @@ public class TextTweenTests
     {
         using var host = new HeadlessHost(Step);
         var written = new List<string>();
-        TypedTextTweener typing = Tweens.Type(written.Add, "<b>Hé</b> <color=#ff0000>yo</color>", 0.3125f).SetEase(Ease.Linear);
+        TypedTextTweener typing = Tweens.TypeText(written.Add, "<b>Hé</b> <color=#ff0000>yo</color>", 0.3125f).SetEase(Ease.Linear);
         Assert.Equal(5, typing.VisibleLength);
         host.Step(5);
         Assert.Equal(["<b>H", "<b>Hé</b>", "<b>Hé</b> <color=#ff0000>", "<b>Hé</b> <color=#ff0000>y", "<b>Hé</b> <color=#ff0000>yo</color>"], written);
@@ -50,7 +50,7 @@ public class TextTweenTests
     {
         using var host = new HeadlessHost(Step);
         string shown = "";
-        TypedTextTweener typing = Tweens.Type(s => shown = s, "a<b>", 0.25f, richText: false).SetEase(Ease.Linear);
+        TypedTextTweener typing = Tweens.TypeText(s => shown = s, "a<b>", 0.25f, richText: false).SetEase(Ease.Linear);
         Assert.Equal(4, typing.VisibleLength);
         host.Step(2);
         Assert.Equal("a<", shown);

@@ -125,7 +125,7 @@ public class TweenLifetimeTests
         using var host = new HeadlessHost(Step);
         var window = new GameObject("coins_window");
         var written = new List<string>();
-        Tweener<int> counter = Tweens.Count(written.Add, 0, 100, 1f).SetLink(window);
+        Tweener<int> counter = Tweens.Counter(written.Add, 0, 100, 1f).SetLink(window);
         host.Step(2);
         GameObject.Destroy(window);
         host.Step();
@@ -134,7 +134,7 @@ public class TweenLifetimeTests
         Assert.False(counter.IsAlive);
         Assert.Equal(writes, written.Count);
         // Linking to an object already gone kills at once.
-        Tweener<int> late = Tweens.Count(written.Add, 0, 100, 1f).SetLink(window);
+        Tweener<int> late = Tweens.Counter(written.Add, 0, 100, 1f).SetLink(window);
         Assert.False(late.IsAlive);
         Assert.True(late.AwaitCompletion().IsCompletedSuccessfully);
     }
