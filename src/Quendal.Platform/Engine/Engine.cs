@@ -52,6 +52,9 @@ public sealed class Engine : IDisposable
     /// <summary>Raised once when the application quits, after every component's quit callback.</summary>
     public event Action? Quitting;
 
+    /// <summary>Raised once when the engine is disposed, before its objects are destroyed (waits end here).</summary>
+    public event Action? Disposing;
+
     /// <summary>Makes this the engine that static access (Time, Rng, Engine.Current) reaches, on this thread.</summary>
     public void MakeCurrent()
     {
@@ -108,6 +111,14 @@ public sealed class Engine : IDisposable
             return;
         }
         IsDisposed = true;
+        try
+        {
+            Disposing?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Device.Log.Exception(e, "A dispose listener failed");
+        }
         Components.DestroyAllNow(Scenes.AllWithKept());
         Timers.CancelAll();
         if (Current == this)

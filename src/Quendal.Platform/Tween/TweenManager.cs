@@ -59,6 +59,7 @@ public sealed class TweenManager : IFrameSystem
         engine.Loop.Add(FramePhase.Tweens, manager);
         // Whatever waits on a tween must not wait past the end of the game.
         engine.Quitting += () => manager.KillAll();
+        engine.Disposing += () => manager.KillAll();
         return manager;
     }
 

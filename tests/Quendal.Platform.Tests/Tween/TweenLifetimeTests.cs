@@ -35,6 +35,17 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void Disposing_the_engine_resolves_the_awaits_of_unlinked_tweens()
+    {
+        var host = new HeadlessHost(Step);
+        float value = 0f;
+        Task done = Tweens.To(() => value, v => value = v, 1f, 5f).AwaitCompletion();
+        host.Step(2);
+        host.Dispose();
+        Assert.True(done.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void Killing_the_spin_from_its_own_update_ends_it_and_the_awaiting_code_carries_on()
     {
         using var host = new HeadlessHost(Step);
