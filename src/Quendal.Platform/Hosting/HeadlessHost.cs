@@ -1,3 +1,4 @@
+using Quendal.Platform.Audio;
 using Quendal.Platform.Device;
 using Quendal.Platform.Engine;
 using Quendal.Platform.Rendering;
@@ -29,12 +30,21 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine.Engine(wallClock ?? new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)), seed ?? 1);
         Renderer = new HeadlessRenderer(Engine.Camera.Screen.Width, Engine.Camera.Screen.Height);
         Assets.Renderer = Renderer;
+        AudioDevice = new RecordingAudioDevice();
+        Audio = new AudioSystem(AudioDevice);
+        Platform.Audio.Audio.System = Audio;
+        Engine.Loop.Add(FramePhase.Update, Audio);
         Engine.Loop.AddFirst(FramePhase.Draw, new FrameStart(Engine, Renderer));
         Engine.Loop.AddFirst(FramePhase.EndOfFrame, new FrameEnd(Renderer));
     }
 
     /// <summary>Records every draw call of the last frame (for tests to inspect).</summary>
     public HeadlessRenderer Renderer { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>What was played, and which tracks play (for tests to check).</summary>
+    public RecordingAudioDevice AudioDevice { get; }
 
     public Engine.Engine Engine { get; }
 
@@ -73,6 +83,8 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Dispose();
         Assets.Renderer = null;
+        Audio.Dispose();
+        Platform.Audio.Audio.Reset();
         SynchronizationContext.SetSynchronizationContext(_previousContext);
         DataFolder.UseDefault();
         Log.UseFolder(null);

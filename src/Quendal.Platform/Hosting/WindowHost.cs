@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Quendal.Platform.Audio;
 using Quendal.Platform.Engine;
 using Quendal.Platform.Rendering;
 using Quendal.Platform.Resources;
@@ -18,6 +19,9 @@ public sealed record WindowOptions
     public bool Resizable { get; init; } = true;
 
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Opens the sound device (pixel tests leave it closed).</summary>
+    public bool Audio { get; init; } = true;
 }
 
 /// <summary>
@@ -43,6 +47,9 @@ public sealed class WindowHost : IDisposable
         Renderer = new RaylibRenderer();
         Assets.Renderer = Renderer;
         Engine = new Engine.Engine(wallClock, seed);
+        Audio = new AudioSystem(Options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice());
+        Platform.Audio.Audio.System = Audio;
+        Engine.Loop.Add(FramePhase.Update, Audio);
         _frameStart = new FrameStart(Engine, Renderer);
         _present = new FramePresent(Renderer);
         Engine.Loop.AddFirst(FramePhase.Draw, _frameStart);
@@ -55,6 +62,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>What the frame is drawn with; sprites loaded through <see cref="Assets"/> are its textures.</summary>
     public RaylibRenderer Renderer { get; }
+
+    public AudioSystem Audio { get; }
 
     public bool CloseRequested => _closed || Raylib.WindowShouldClose();
 
@@ -100,6 +109,8 @@ public sealed class WindowHost : IDisposable
         Engine.Dispose();
         Assets.Renderer = null;
         Renderer.Dispose();
+        Audio.Dispose();
+        Platform.Audio.Audio.Reset();
         Raylib.CloseWindow();
     }
 

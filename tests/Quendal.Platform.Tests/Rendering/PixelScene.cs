@@ -18,7 +18,7 @@ internal sealed class PixelScene : IDisposable
 
     public PixelScene()
     {
-        Host = new WindowHost(new WindowOptions { Resizable = false });
+        Host = new WindowHost(new WindowOptions { Resizable = false, Audio = false });
         _draw = new DrawSystem(Host.Renderer);
         Host.Engine.Camera.BackgroundColor = new System.Numerics.Vector4(0f, 0f, 0f, 1f);
         Host.Engine.Loop.Add(FramePhase.Draw, _draw);
