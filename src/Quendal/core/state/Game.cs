@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Quendal.Core.Content;
 using Quendal.Platform.Device;
 
@@ -183,7 +184,11 @@ public sealed class Game : Singleton<Game>
     {
         try
         {
-            SaveDocumentContent stored = SaveDocumentReader.Read(GameUtils.LoadGameJSON(), Content);
+            SaveDocumentContent stored;
+            using (JsonDocument document = GameUtils.LoadGameJSON())
+            {
+                stored = SaveDocumentReader.Read(document.RootElement, Content);
+            }
             hasSeenFirstScene = stored.hasSeenFirstScene;
             hasSeenSecondScene = stored.hasSeenSecondScene;
             hasSeenThirdScene = stored.hasSeenThirdScene;

@@ -131,24 +131,28 @@ public static class GameUtils
         AtomicFile.WriteAllBytes(SaveDocumentPath, compactJson);
     }
 
-    /// <summary>Reads and parses the save document.</summary>
+    /// <summary>Reads and parses the save document; the caller owns (and disposes) the document.</summary>
     /// <exception cref="FileNotFoundException">there is no save document yet</exception>
     /// <exception cref="InvalidDataException">the file is no JSON object</exception>
-    public static JsonElement LoadGameJSON()
+    public static JsonDocument LoadGameJSON()
     {
         EnsureFolder();
-        string text = File.ReadAllText(SaveDocumentPath);
+        byte[] bytes = File.ReadAllBytes(SaveDocumentPath);
+        JsonDocument document;
         try
         {
-            using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object
-                ? document.RootElement.Clone()
-                : throw new InvalidDataException("the save document is no JSON object");
+            document = JsonDocument.Parse(bytes);
         }
         catch (JsonException e)
         {
             throw new InvalidDataException("the save document is no valid JSON: " + e.Message, e);
         }
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            document.Dispose();
+            throw new InvalidDataException("the save document is no JSON object");
+        }
+        return document;
     }
 
     private static void Send(string eventName, KeyValuePair<string, object>? extra)

@@ -61,8 +61,8 @@ public static class SaveDocumentReader
             age = Int(life, "age"),
             deathTalkAge = Int(life, "deathTalkAge"),
         };
-        session.face = Embedded(life, "face", ReadFace);
-        session.body = Embedded(life, "body", ReadSkin);
+        session.face = Embedded(Member(life, "face"), "face", EmbeddedRecordReader.Face);
+        session.body = Embedded(Member(life, "body"), "body", EmbeddedRecordReader.Skin);
         session.states.Add(eStateType.Health, Int(life, "health"));
         session.states.Add(eStateType.Joy, Int(life, "joy"));
         session.states.Add(eStateType.Social, Int(life, "social"));
@@ -71,7 +71,7 @@ public static class SaveDocumentReader
         session.deathCard = deathCard >= 1 ? content.GetCardById(deathCard) : null;
         foreach (JsonElement prop in Array(Member(life, "props"), "props").EnumerateArray())
         {
-            session.properties.AddLast(EmbeddedText(prop, "props", ReadProp));
+            session.properties.AddLast(Embedded(prop, "props", EmbeddedRecordReader.Prop));
         }
         foreach (JsonElement id in Array(Member(life, "cards"), "cards").EnumerateArray())
         {
@@ -86,63 +86,13 @@ public static class SaveDocumentReader
         }
         foreach (JsonElement effect in Array(Member(life, "sticky"), "sticky").EnumerateArray())
         {
-            session.stickyStateEffects.Add(EmbeddedText(effect, "sticky", ReadStateEffect));
+            session.stickyStateEffects.Add(Embedded(effect, "sticky", EmbeddedRecordReader.StateEffect));
         }
         return session;
     }
 
-    private static DataFace ReadFace(JsonElement face) => new()
-    {
-        Beard = Colour(face, "Beard"),
-        Body = Colour(face, "Body"),
-        ClosedEyes = Colour(face, "ClosedEyes"),
-        Eyes = Colour(face, "Eyes"),
-        Hair = Colour(face, "Hair"),
-        GrayHair = Colour(face, "GrayHair"),
-        Lips = Colour(face, "Lips"),
-        Pants = Colour(face, "Pants"),
-        Shirt = Colour(face, "Shirt"),
-        Shoes = Colour(face, "Shoes"),
-    };
-
-    private static AvatarSkin ReadSkin(JsonElement skin) =>
-        new(Colour(skin, "Skin"), Colour(skin, "Beard"), Colour(skin, "ClosedEyes"));
-
-    private static PropEntity ReadProp(JsonElement prop) =>
-        new(InnerInt(prop, "id"), InnerText(prop, "imgName"), InnerText(prop, "title"), InnerText(prop, "description"), InnerText(prop, "grave"))
-        {
-            timeType = (eTimeType)InnerInt(prop, "timeType"),
-            timeVal = InnerInt(prop, "timeVal"),
-        };
-
-    private static StateEffect ReadStateEffect(JsonElement effect)
-    {
-        var ids = new List<int>();
-        if (effect.TryGetProperty("propConditionIds", out JsonElement array))
-        {
-            foreach (JsonElement id in Array(array, "propConditionIds").EnumerateArray())
-            {
-                ids.Add(AsInt(id, "propConditionIds"));
-            }
-        }
-        return new StateEffect(
-            (eEffectTypeAction)InnerInt(effect, "TypeActionType"),
-            (eStateType)InnerInt(effect, "stateType"),
-            (eTimeType)InnerInt(effect, "timeType"),
-            InnerInt(effect, "timeVal"),
-            InnerInt(effect, "amount"),
-            ids.Count == 0 ? null : ids);
-    }
-
-    /// <summary>A record stored as JSON text under a key of the life.</summary>
-    private static T Embedded<T>(JsonElement life, string key, Func<JsonElement, T> read) =>
-        EmbeddedText(Member(life, key), key, read);
-
-    /// <summary>
-    /// A record stored as JSON text. Inside it, as the object serialiser that wrote it does, a field that is
-    /// missing keeps its default; a value of the wrong type still fails.
-    /// </summary>
-    private static T EmbeddedText<T>(JsonElement text, string key, Func<JsonElement, T> read)
+    /// <summary>A record stored as JSON text.</summary>
+    private static T Embedded<T>(JsonElement text, string key, Func<string, T> read)
     {
         if (text.ValueKind != JsonValueKind.String)
         {
@@ -150,42 +100,13 @@ public static class SaveDocumentReader
         }
         try
         {
-            using var inner = JsonDocument.Parse(text.GetString()!);
-            return inner.RootElement.ValueKind == JsonValueKind.Object
-                ? read(inner.RootElement)
-                : throw new InvalidDataException($"\"{key}\" holds no JSON object");
+            return read(text.GetString()!);
         }
-        catch (JsonException e)
+        catch (InvalidDataException e)
         {
-            throw new InvalidDataException($"\"{key}\" holds no valid JSON: {e.Message}", e);
+            throw new InvalidDataException($"\"{key}\": {e.Message}", e);
         }
     }
-
-    private static ColorF Colour(JsonElement obj, string key)
-    {
-        if (!obj.TryGetProperty(key, out JsonElement colour))
-        {
-            return default;
-        }
-        if (colour.ValueKind != JsonValueKind.Object)
-        {
-            throw new InvalidDataException($"the colour \"{key}\" is no object");
-        }
-        return new ColorF(Channel(colour, "r"), Channel(colour, "g"), Channel(colour, "b"), Channel(colour, "a"));
-    }
-
-    private static float Channel(JsonElement colour, string key) =>
-        !colour.TryGetProperty(key, out JsonElement value) ? 0f
-        : value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float channel) ? channel
-        : throw new InvalidDataException($"the colour channel \"{key}\" is no number");
-
-    private static int InnerInt(JsonElement obj, string key) =>
-        obj.TryGetProperty(key, out JsonElement value) ? AsInt(value, key) : 0;
-
-    private static string InnerText(JsonElement obj, string key) =>
-        !obj.TryGetProperty(key, out JsonElement value) || value.ValueKind == JsonValueKind.Null ? ""
-        : value.ValueKind == JsonValueKind.String ? value.GetString()!
-        : throw new InvalidDataException($"\"{key}\" is no text");
 
     private static JsonElement Member(JsonElement obj, string key) =>
         obj.TryGetProperty(key, out JsonElement value) ? value : throw new InvalidDataException($"the key \"{key}\" is missing");

@@ -200,7 +200,8 @@ public sealed class GameUtilsTests : IDisposable
         GameUtils.SaveGameJSON("[1,2]"u8);
         Assert.Throws<InvalidDataException>(() => GameUtils.LoadGameJSON());
         GameUtils.SaveGameJSON("{\"sessions\":[]}"u8);
-        Assert.Equal(JsonValueKind.Array, GameUtils.LoadGameJSON().GetProperty("sessions").ValueKind);
+        using JsonDocument document = GameUtils.LoadGameJSON();
+        Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("sessions").ValueKind);
     }
 
     private void UseDefaultContent(string text)
