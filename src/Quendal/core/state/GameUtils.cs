@@ -26,9 +26,6 @@ public static class GameUtils
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Receives the analytics events; the game's start-up points it at the platform's analytics.</summary>
-    public static IAnalyticsSink Analytics { get; set; } = new LoggedAnalytics();
-
     public static string ContentCachePath => DataFolder.PathOf(ContentFile);
 
     public static string SaveDocumentPath => DataFolder.PathOf(SaveFile);
@@ -155,16 +152,16 @@ public static class GameUtils
         return document;
     }
 
-    private static void Send(string eventName, KeyValuePair<string, object>? extra)
+    private static void Send(string eventName, KeyValuePair<string, object?>? extra)
     {
-        var parameters = new List<KeyValuePair<string, object>>(3);
+        var parameters = new List<KeyValuePair<string, object?>>(3);
         if (extra is { } first)
         {
             parameters.Add(first);
         }
         parameters.Add(new("years", Game.Instance()?.YearsLived() ?? 0));
         parameters.Add(new("coins", CloudVariables.ExpCoins));
-        Analytics.Send(eventName, parameters);
+        Analytics.CustomEvent(eventName, parameters);
     }
 
     private static byte[] Compact(JsonElement document)
@@ -203,11 +200,4 @@ public static class GameUtils
     }
 
     private static void EnsureFolder() => Directory.CreateDirectory(DataFolder.PathOf(dataFolder));
-
-    /// <summary>Until the platform's analytics are wired in, events are written to the log.</summary>
-    private sealed class LoggedAnalytics : IAnalyticsSink
-    {
-        public void Send(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
-            Log.Info($"Analytics {eventName}: {string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value))}");
-    }
 }

@@ -137,6 +137,22 @@ public sealed class Session
         return own;
     }
 
+    /// <summary>
+    /// Gives the life a prop with a lifetime. A prop already held is not added again, but its held entry takes
+    /// the new time values; otherwise the life's own copy, with those values, is appended. The catalogue's
+    /// record is never written.
+    /// </summary>
+    /// <returns>the held entry, and whether it was newly added</returns>
+    public (PropEntity Held, bool Added) ReceiveProp(PropEntity source, eTimeType timeType, int timeVal)
+    {
+        PropEntity? held = HeldProp(source.id);
+        bool added = held is null;
+        held ??= AddProp(source);
+        held.timeType = timeType;
+        held.timeVal = timeVal;
+        return (held, added);
+    }
+
     public bool IsZombieAppoc() => HasProp(Config.Props.ZombiAppoc);
 
     /// <summary>True when a held prop is the male one, and also when no prop is held at all.</summary>

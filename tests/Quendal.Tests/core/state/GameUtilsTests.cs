@@ -106,33 +106,28 @@ public sealed class GameUtilsTests : IDisposable
     [Fact]
     public void Analytics_events_carry_their_extra_text_first_then_years_and_coins()
     {
-        var sink = new RecordingSink();
-        IAnalyticsSink previous = GameUtils.Analytics;
-        GameUtils.Analytics = sink;
-        try
-        {
-            ContentFixture.Load();
-            Game.Instance()!.CreateNewLife();
-            Game.Instance()!.CurrentSession!.age = 41;
-            CloudVariables.ExpCoins = 120;
+        ContentFixture.Load();
+        Game.Instance()!.CreateNewLife();
+        Game.Instance()!.CurrentSession!.age = 41;
+        CloudVariables.ExpCoins = 120;
 
-            GameUtils.TrackEvent("stayAlive");
-            GameUtils.TrackEventPurchase("buySpin", "Spin");
-            GameUtils.TrackEventLuckyWheel("spinWheel", "25");
-            GameUtils.TrackEventAchievement("Achievement", "Reach 50");
+        GameUtils.TrackEvent("stayAlive");
+        GameUtils.TrackEventPurchase("buySpin", "Spin");
+        GameUtils.TrackEventLuckyWheel("spinWheel", "25");
+        GameUtils.TrackEventAchievement("Achievement", "Reach 50");
 
-            Assert.Equal(
-            [
-                "stayAlive years=41 coins=120",
-                "buySpin purchase=Spin years=41 coins=120",
-                "spinWheel win=25 years=41 coins=120",
-                "Achievement achievement=Reach 50 years=41 coins=120",
-            ], sink.Events);
-        }
-        finally
+        IEnumerable<string> events = File.ReadAllLines(DataFolder.PathOf(Analytics.FileName)).Select(line =>
         {
-            GameUtils.Analytics = previous;
-        }
+            JsonElement recorded = JsonDocument.Parse(line).RootElement;
+            return recorded.GetProperty("event").GetString() + " " + recorded.GetProperty("parameters").GetRawText();
+        });
+        Assert.Equal(
+        [
+            "stayAlive {\"years\":41,\"coins\":120}",
+            "buySpin {\"purchase\":\"Spin\",\"years\":41,\"coins\":120}",
+            "spinWheel {\"win\":\"25\",\"years\":41,\"coins\":120}",
+            "Achievement {\"achievement\":\"Reach 50\",\"years\":41,\"coins\":120}",
+        ], events);
     }
 
     [Fact]
@@ -210,13 +205,5 @@ public sealed class GameUtilsTests : IDisposable
         Directory.CreateDirectory(Path.Combine(root, "content"));
         File.WriteAllText(Path.Combine(root, "content", "content.json"), text);
         Assets.Root = root;
-    }
-
-    private sealed class RecordingSink : IAnalyticsSink
-    {
-        public List<string> Events { get; } = [];
-
-        public void Send(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
-            Events.Add(eventName + " " + string.Join(" ", parameters.Select(p => $"{p.Key}={p.Value}")));
     }
 }

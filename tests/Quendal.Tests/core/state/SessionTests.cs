@@ -195,6 +195,28 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_received_prop_is_the_lifes_own_copy_and_receiving_it_again_refreshes_its_time()
+    {
+        GameContent content = ContentFixture.Load();
+        PropEntity catalogue = content.GetProp(27)!;
+        var life = new Session();
+        var other = new Session();
+
+        (PropEntity held, bool added) = life.ReceiveProp(catalogue, eTimeType.Years, 3);
+        (PropEntity otherHeld, _) = other.ReceiveProp(catalogue, eTimeType.Years, 3);
+        held.timeVal = 0;
+        (PropEntity again, bool addedAgain) = life.ReceiveProp(catalogue, eTimeType.Seconds, 9);
+
+        Assert.True(added);
+        Assert.False(addedAgain);
+        Assert.Same(held, again);
+        Assert.Single(life.properties);
+        Assert.Equal((eTimeType.Seconds, 9), (held.timeType, held.timeVal));
+        Assert.Equal((eTimeType.Years, 3), (otherHeld.timeType, otherHeld.timeVal));
+        Assert.Equal((eTimeType.Normal, 0), (catalogue.timeType, catalogue.timeVal));
+    }
+
+    [Fact]
     public void Held_props_and_dealt_cards_answer_by_id()
     {
         var life = new Session();
