@@ -29,6 +29,17 @@ public sealed class ContentParserTests : IDisposable
     }
 
     [Fact]
+    public void The_download_manager_parses_a_document_into_the_running_catalogue()
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(ContentFixture.Text());
+
+        ContentDownloadManager.Instance()!.ParseContent(document.RootElement);
+
+        Assert.Equal(7, GameContent.Instance()!.allCards.Count);
+        Assert.Equal(eCardStyle.Zombi, ContentDownloadManager.GetCardStyleByDeck(18));
+    }
+
+    [Fact]
     public void Goals_and_quest_packs_sort_stably_and_a_missing_or_null_index_is_minus_one()
     {
         JsonObject document = ContentFixture.Node();
