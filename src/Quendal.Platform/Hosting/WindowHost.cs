@@ -4,6 +4,7 @@ using Quendal.Platform.Audio;
 using Quendal.Platform.Engine;
 using Quendal.Platform.Rendering;
 using Quendal.Platform.Resources;
+using Quendal.Platform.Video;
 using Raylib_cs;
 
 namespace Quendal.Platform.Hosting;
@@ -46,6 +47,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(Options.TargetFps);
         Renderer = new RaylibRenderer();
         Assets.Renderer = Renderer;
+        VideoPlayer.Decoder = new RaylibJpegDecoder();
         Engine = new Engine.Engine(wallClock, seed);
         Audio = new AudioSystem(Options.Audio ? new RaylibAudioDevice() : new SilentAudioDevice());
         Platform.Audio.Audio.System = Audio;
@@ -111,6 +113,7 @@ public sealed class WindowHost : IDisposable
         Renderer.Dispose();
         Audio.Dispose();
         Platform.Audio.Audio.Reset();
+        VideoPlayer.Decoder = new BlankFrameDecoder();
         Raylib.CloseWindow();
     }
 
