@@ -57,6 +57,9 @@ public sealed class VideoPlayer : Component
 
     public int CurrentFrame => _playback?.CurrentFrame ?? -1;
 
+    /// <summary>The playback of the clip set (its counters are for tests and the debug overlay).</summary>
+    public ClipPlayback? Playback => _playback;
+
     /// <summary>Raised when the clip's last frame ends (each time round when looping).</summary>
     public Action<VideoPlayer>? LoopPointReached { get; set; }
 

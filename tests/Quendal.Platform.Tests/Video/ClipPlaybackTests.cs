@@ -127,6 +127,7 @@ public sealed class ClipPlaybackTests : IDisposable
 
         gate.Allow(1);
         Assert.True(SpinWait.SpinUntil(() => { playback.Update(0f); return playback.CurrentFrame == 4; }, TimeSpan.FromSeconds(5)));
+        gate.Allow(100);
     }
 
     [Fact]
