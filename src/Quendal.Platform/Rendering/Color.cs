@@ -74,6 +74,11 @@ public struct Color : IEquatable<Color>
 
     public readonly Vector4 ToVector4() => new(r, g, b, a);
 
+    /// <summary>The engine's camera and the tweens carry colours as (r, g, b, a) vectors.</summary>
+    public static implicit operator Vector4(Color color) => new(color.r, color.g, color.b, color.a);
+
+    public static implicit operator Color(Vector4 value) => new(value.X, value.Y, value.Z, value.W);
+
     /// <summary>The channel as a byte, rounded and clamped (what reaches the screen).</summary>
     public static byte ToByte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
 

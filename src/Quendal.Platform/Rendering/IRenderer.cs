@@ -52,5 +52,8 @@ public interface IRenderer
     void SaveScreenshot(string path);
 }
 
-/// <summary>Per-frame figures: quads and glyphs submitted, GPU draw calls issued, batch flushes.</summary>
-public readonly record struct RenderStats(int Quads, int Glyphs, int DrawCalls, int Flushes);
+/// <summary>
+/// Per-frame figures: quads and glyphs submitted, GPU draw calls issued, batch flushes, and the time spent in
+/// those flushes (the driver's share of the frame, apart from building the batch).
+/// </summary>
+public readonly record struct RenderStats(int Quads, int Glyphs, int DrawCalls, int Flushes, double FlushMilliseconds = 0);

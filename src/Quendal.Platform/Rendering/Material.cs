@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quendal.Platform.Tween;
 
 namespace Quendal.Platform.Rendering;
 
@@ -7,7 +8,7 @@ namespace Quendal.Platform.Rendering;
 /// Every change bumps <see cref="Version"/>, which tells the renderer to flush the batch and upload the values
 /// before the next quad that uses this material: uniforms apply to the whole pending batch otherwise.
 /// </summary>
-public sealed class Material
+public sealed class Material : ITextureOffsetTarget
 {
     private readonly Dictionary<string, ShaderUniform> _uniforms;
 

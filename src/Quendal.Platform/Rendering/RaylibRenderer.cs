@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Diagnostics;
 using System.Text;
 using Quendal.Platform.Device;
 using Raylib_cs;
@@ -25,12 +26,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Material? _material;
     private int _materialVersion;
     private uint _texture = uint.MaxValue;
-    private DrawMode _mode = DrawMode.Lines;
+    private bool _open;
+    private RColor _color;
+    private bool _colorSet;
     private int _quads;
     private int _glyphs;
     private int _drawCalls;
     private int _flushes;
+    private long _flushTicks;
     private bool _inFrame;
+    private bool _disposed;
 
     public RaylibRenderer()
     {
@@ -58,8 +63,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _glyphs = 0;
         _drawCalls = 0;
         _flushes = 0;
-        ForgetBatchState();
+        _flushTicks = 0;
+        Close();
         Raylib.BeginDrawing();
+        // Mirrored quads (a card turned past 90 degrees) and counter-clockwise fills wind the other way.
+        Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToRaylib(clear));
     }
 
@@ -83,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         UseShader(null);
         Flush();
         _inFrame = false;
-        LastFrame = new RenderStats(_quads, _glyphs, _drawCalls, _flushes);
+        LastFrame = new RenderStats(_quads, _glyphs, _drawCalls, _flushes, Stopwatch.GetElapsedTime(0, _flushTicks).TotalMilliseconds);
     }
 
     /// <summary>Shows the frame and polls the window's input (raylib does both in EndDrawing).</summary>
@@ -120,28 +128,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (quad.Fill.Method == FillMethod.Radial360 && quad.Fill.ClampedAmount < 1f)
         {
             int points = QuadGeometry.RadialFan(source, _fan);
-            Begin(id, DrawMode.Triangles, (points - 2) * 3);
             for (int i = 1; i < points - 1; i++)
             {
-                // Raylib culls nothing in 2D, but keep the winding of its own triangles (counter-clockwise).
-                Vertex(_fan[0], toScreen, shift, texWidth, texHeight, flipped, color);
-                Vertex(_fan[i + 1], toScreen, shift, texWidth, texHeight, flipped, color);
-                Vertex(_fan[i], toScreen, shift, texWidth, texHeight, flipped, color);
+                // Each triangle of the fan goes in as a quad with its last corner doubled: one batch, no mode switch.
+                Begin(id, 4, color);
+                Vertex(_fan[0], toScreen, shift, texWidth, texHeight, flipped);
+                Vertex(_fan[i], toScreen, shift, texWidth, texHeight, flipped);
+                Vertex(_fan[i + 1], toScreen, shift, texWidth, texHeight, flipped);
+                Vertex(_fan[i + 1], toScreen, shift, texWidth, texHeight, flipped);
             }
-            Rlgl.End();
             return;
         }
         int count = QuadGeometry.Rectangles(source, _slices);
-        Begin(id, DrawMode.Quads, count * 4);
         for (int i = 0; i < count; i++)
         {
             (Rect local, Rect texels) = _slices[i];
-            Corner(local.X, local.Y, texels.X, texels.Y, toScreen, shift, texWidth, texHeight, flipped, color);
-            Corner(local.X, local.Bottom, texels.X, texels.Bottom, toScreen, shift, texWidth, texHeight, flipped, color);
-            Corner(local.Right, local.Bottom, texels.Right, texels.Bottom, toScreen, shift, texWidth, texHeight, flipped, color);
-            Corner(local.Right, local.Y, texels.Right, texels.Y, toScreen, shift, texWidth, texHeight, flipped, color);
+            Begin(id, 4, color);
+            Corner(local.X, local.Y, texels.X, texels.Y, toScreen, shift, texWidth, texHeight, flipped);
+            Corner(local.X, local.Bottom, texels.X, texels.Bottom, toScreen, shift, texWidth, texHeight, flipped);
+            Corner(local.Right, local.Bottom, texels.Right, texels.Bottom, toScreen, shift, texWidth, texHeight, flipped);
+            Corner(local.Right, local.Y, texels.Right, texels.Y, toScreen, shift, texWidth, texHeight, flipped);
         }
-        Rlgl.End();
     }
 
     public void DrawText(in TextDraw text)
@@ -177,12 +184,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 float w = glyph.Source.Width * atlasScale;
                 float h = glyph.Source.Height * atlasScale;
                 Rectangle s = glyph.Source;
-                Begin(id, DrawMode.Quads, 4);
-                Corner(x, y, s.X, s.Y, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false, color);
-                Corner(x, y + h, s.X, s.Y + s.Height, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false, color);
-                Corner(x + w, y + h, s.X + s.Width, s.Y + s.Height, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false, color);
-                Corner(x + w, y, s.X + s.Width, s.Y, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false, color);
-                Rlgl.End();
+                Begin(id, 4, color);
+                Corner(x, y, s.X, s.Y, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false);
+                Corner(x, y + h, s.X, s.Y + s.Height, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false);
+                Corner(x + w, y + h, s.X + s.Width, s.Y + s.Height, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false);
+                Corner(x + w, y, s.X + s.Width, s.Y, text.Parent, Vector2.Zero, atlasWidth, atlasHeight, false);
                 _glyphs++;
             }
             pen += (font.AdvanceUnits(drawn) * metricScale) + text.Spacing;
@@ -283,7 +289,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ApplyClip();
         _target = (RaylibRenderTarget)target;
         Raylib.BeginTextureMode(_target.Handle);
-        ForgetBatchState();
+        Close();
         Raylib.ClearBackground(ToRaylib(clear));
     }
 
@@ -299,9 +305,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             throw new InvalidOperationException("a clip was left open in the render target");
         }
         UseShader(null);
+        Close();
         Raylib.EndTextureMode();
         _flushes++;
-        ForgetBatchState();
         _target = null;
         for (int i = _screenClips.Length - 1; i >= 0; i--)
         {
@@ -340,6 +346,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         foreach (FontAtlas atlas in _atlases.Values)
         {
             atlas.Dispose();
@@ -444,44 +455,64 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void Flush()
     {
+        Close();
+        long start = Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        _flushTicks += Stopwatch.GetTimestamp() - start;
         _flushes++;
-        ForgetBatchState();
     }
 
-    private void ForgetBatchState()
+    /// <summary>Ends the open run of quads (before anything that is not a quad of ours touches the batch).</summary>
+    private void Close()
     {
+        if (_open)
+        {
+            Rlgl.End();
+            _open = false;
+        }
         _texture = uint.MaxValue;
-        _mode = DrawMode.Lines;
+        _colorSet = false;
     }
 
-    /// <summary>Starts geometry on a texture; each change of texture or mode is one more draw call.</summary>
-    private void Begin(uint texture, DrawMode mode, int vertices)
+    /// <summary>
+    /// Makes room for the vertices and selects the texture. Quads go in one open run: raylib starts a new draw
+    /// call only when the texture changes, so that is what is counted. The colour is state, sent when it changes.
+    /// </summary>
+    private void Begin(uint texture, int vertices, RColor color)
     {
         if (Rlgl.CheckRenderBatchLimit(vertices))
         {
+            // The full batch was drawn; raylib keeps the texture and mode and goes on with a fresh buffer.
             _flushes++;
-            ForgetBatchState();
-        }
-        if (texture != _texture || mode != _mode)
-        {
             _drawCalls++;
-            _texture = texture;
-            _mode = mode;
         }
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(mode);
+        if (texture != _texture || !_open)
+        {
+            if (!_open)
+            {
+                Rlgl.Begin(DrawMode.Quads);
+                _open = true;
+            }
+            Rlgl.SetTexture(texture);
+            _texture = texture;
+            _drawCalls++;
+        }
+        if (!_colorSet || color.R != _color.R || color.G != _color.G || color.B != _color.B || color.A != _color.A)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            _color = color;
+            _colorSet = true;
+        }
     }
 
-    private static void Vertex(in GeometryPoint point, in Matrix3x2 toScreen, Vector2 shift, float texWidth, float texHeight, bool flipped, RColor color) =>
-        Corner(point.Position.X, point.Position.Y, point.Texel.X, point.Texel.Y, toScreen, shift, texWidth, texHeight, flipped, color);
+    private static void Vertex(in GeometryPoint point, in Matrix3x2 toScreen, Vector2 shift, float texWidth, float texHeight, bool flipped) =>
+        Corner(point.Position.X, point.Position.Y, point.Texel.X, point.Texel.Y, toScreen, shift, texWidth, texHeight, flipped);
 
-    private static void Corner(float x, float y, float u, float v, in Matrix3x2 toScreen, Vector2 shift, float texWidth, float texHeight, bool flipped, RColor color)
+    private static void Corner(float x, float y, float u, float v, in Matrix3x2 toScreen, Vector2 shift, float texWidth, float texHeight, bool flipped)
     {
         Vector2 p = Vector2.Transform(new Vector2(x, y), toScreen);
         float s = (u + shift.X) / texWidth;
         float t = (v + shift.Y) / texHeight;
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(s, flipped ? 1f - t : t);
         Rlgl.Vertex2f(p.X, p.Y);
     }

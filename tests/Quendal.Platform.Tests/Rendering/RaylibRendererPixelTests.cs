@@ -61,6 +61,8 @@ public sealed class RaylibRendererPixelTests
             r.DrawQuad(new QuadDraw { Texture = bar, Source = new Rect(0, 0, 20, 2), Destination = new Rect(170, 190, 200, 20), Rotation = 90f });
             // Squeezed to half its width about its left edge: spans 100..200 only.
             r.DrawQuad(new QuadDraw { Texture = bar, Source = new Rect(0, 0, 20, 2), Destination = new Rect(100, 600, 200, 20), Pivot = new Vector2(0f, 0.5f), SqueezeX = 0.5f });
+            // Turned past a quarter about the vertical axis: seen mirrored, green on the left.
+            r.DrawQuad(new QuadDraw { Texture = bar, Source = new Rect(0, 0, 20, 2), Destination = new Rect(100, 700, 200, 20), SqueezeX = -1f });
         });
 
         Assert.Equal(Red, frame.Pixel(270, 260));
@@ -70,6 +72,8 @@ public sealed class RaylibRendererPixelTests
         Assert.Equal(Red, frame.Pixel(120, 610));
         Assert.Equal(Green, frame.Pixel(180, 610));
         Assert.Equal(Black, frame.Pixel(220, 610));
+        Assert.Equal(Green, frame.Pixel(120, 710));
+        Assert.Equal(Red, frame.Pixel(280, 710));
     });
 
     [WindowFact]
@@ -111,6 +115,7 @@ public sealed class RaylibRendererPixelTests
             r.DrawQuad(new QuadDraw { Destination = new Rect(0, 300, 200, 200), Tint = white, Fill = new ImageFill(FillMethod.Radial360, 0.25f, FillOrigin.Top) });
             r.DrawQuad(new QuadDraw { Destination = new Rect(300, 300, 200, 200), Tint = white, Fill = new ImageFill(FillMethod.Radial360, 0.625f, FillOrigin.Top) });
             r.DrawQuad(new QuadDraw { Destination = new Rect(0, 600, 100, 100), Tint = white, Fill = new ImageFill(FillMethod.Vertical, 1.7f) });
+            r.DrawQuad(new QuadDraw { Destination = new Rect(340, 600, 200, 200), Tint = white, Fill = new ImageFill(FillMethod.Radial360, 0.25f, FillOrigin.Top, Clockwise: false) });
             r.DrawQuad(new QuadDraw { Destination = new Rect(200, 600, 100, 100), Tint = white, Fill = new ImageFill(FillMethod.Horizontal, -1f) });
         });
 
@@ -132,6 +137,9 @@ public sealed class RaylibRendererPixelTests
         // Amounts are clamped to 0..1.
         Assert.Equal(on, frame.Pixel(50, 605));
         Assert.Equal(Black, frame.Pixel(250, 650));
+        // A quarter counter-clockwise from the top: the top-left quadrant.
+        Assert.Equal(on, frame.Pixel(390, 650));
+        Assert.Equal(Black, frame.Pixel(490, 650));
     });
 
     [WindowFact]
