@@ -17,6 +17,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly Stack<Rect> _clips = new();
     private readonly Dictionary<Font, FontAtlas> _atlases = [];
+    private readonly List<AtlasPage> _pages = [];
     private readonly uint _whiteTexture;
     private readonly (Rect Local, Rect Texels)[] _slices = new (Rect, Rect)[9];
     private readonly GeometryPoint[] _fan = new GeometryPoint[7];
@@ -111,9 +112,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             throw new ArgumentException("the texture was not made by this renderer", nameof(quad));
         }
         uint id = texture?.Handle.Id ?? _whiteTexture;
-        float texWidth = texture?.Width ?? 1;
-        float texHeight = texture?.Height ?? 1;
+        float texWidth = texture?.Handle.Width ?? 1;
+        float texHeight = texture?.Handle.Height ?? 1;
         bool flipped = texture?.Flipped ?? false;
+        texture?.Page?.PrepareToDraw();
         Vector2 offset = quad.Material?.TextureOffset ?? Vector2.Zero;
         // A solid quad samples the centre of the 1x1 white texture.
         QuadDraw source = quad;
@@ -122,6 +124,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             source.Source = new Rect(0.5f, 0.5f, 0f, 0f);
         }
         Vector2 shift = new(offset.X * source.Source.Width, -offset.Y * source.Source.Height);
+        if (texture?.Page is not null)
+        {
+            shift += texture.Region.Position;
+        }
         Matrix3x2 toScreen = quad.LocalToScreen();
         RColor color = ToRaylib(quad.Tint);
         _quads++;
@@ -213,8 +219,41 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         ApplyClip();
     }
 
+    /// <summary>
+    /// Loads an image. Small bilinear, clamped images are packed into a shared atlas page (one texture for the
+    /// interface art); point-filtered, repeating and large ones get a texture of their own.
+    /// </summary>
     public ITexture LoadTexture(string filePath, int width, int height, TextureSettings settings)
     {
+        string name = Path.GetFileNameWithoutExtension(filePath);
+        if (settings == default && AtlasPage.Fits(width, height))
+        {
+            Image image = Raylib.LoadImage(filePath);
+            if (!Raylib.IsImageValid(image))
+            {
+                throw new InvalidDataException($"{filePath} could not be loaded as an image");
+            }
+            try
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                foreach (AtlasPage page in _pages)
+                {
+                    if (page.TryAdd(image, out Rect region))
+                    {
+                        return new RaylibTexture(name, page, region, settings);
+                    }
+                }
+                var fresh = new AtlasPage(_pages.Count);
+                _pages.Add(fresh);
+                return fresh.TryAdd(image, out Rect placed)
+                    ? new RaylibTexture(name, fresh, placed, settings)
+                    : throw new InvalidOperationException("an image that fits no empty atlas page");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
         Texture2D handle = Raylib.LoadTexture(filePath);
         if (!Raylib.IsTextureValid(handle))
         {
@@ -231,7 +270,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             Raylib.SetTextureFilter(handle, Raylib_cs.TextureFilter.Trilinear);
         }
         Raylib.SetTextureWrap(handle, settings.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        return new RaylibTexture(Path.GetFileNameWithoutExtension(filePath), handle, settings);
+        return new RaylibTexture(name, handle, settings);
     }
 
     public ITexture CreateTexture(string name, int width, int height, TextureSettings settings)
@@ -256,7 +295,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void ReleaseTexture(ITexture texture)
     {
-        if (texture is RaylibTexture { Flipped: false } raylib)
+        // Atlas regions stay with their page; render targets are released with the target.
+        if (texture is RaylibTexture { Flipped: false, Page: null } raylib)
         {
             Raylib.UnloadTexture(raylib.Handle);
         }
@@ -356,6 +396,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             atlas.Dispose();
         }
         _atlases.Clear();
+        foreach (AtlasPage page in _pages)
+        {
+            page.Dispose();
+        }
+        _pages.Clear();
     }
 
     private FontAtlas Atlas(Font font)

@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Quendal.Platform.Rendering;
 
-/// <summary>A texture on the GPU. Render-target textures are stored bottom-up, so they are drawn flipped.</summary>
+/// <summary>
+/// A texture on the GPU: a texture of its own, or a region of a shared atlas page (then <see cref="Region"/>
+/// places it in the page and its own size is the region's). Render-target textures are stored bottom-up, so they
+/// are drawn flipped.
+/// </summary>
 public sealed class RaylibTexture : ITexture
 {
     internal RaylibTexture(string name, Texture2D handle, TextureSettings settings, bool flipped = false)
@@ -11,21 +15,34 @@ public sealed class RaylibTexture : ITexture
         Handle = handle;
         Settings = settings;
         Flipped = flipped;
+        Region = new Rect(0, 0, handle.Width, handle.Height);
+    }
+
+    internal RaylibTexture(string name, AtlasPage page, Rect region, TextureSettings settings)
+        : this(name, page.Texture, settings)
+    {
+        Page = page;
+        Region = region;
     }
 
     public string Name { get; }
 
-    public int Width => Handle.Width;
+    public int Width => (int)Region.Width;
 
-    public int Height => Handle.Height;
+    public int Height => (int)Region.Height;
 
     public TextureSettings Settings { get; }
+
+    /// <summary>Where this texture's pixels are in <see cref="Handle"/>.</summary>
+    internal Rect Region { get; }
+
+    internal AtlasPage? Page { get; }
 
     internal Texture2D Handle { get; }
 
     internal bool Flipped { get; }
 
-    public override string ToString() => Name;
+    public override string ToString() => Page is null ? Name : $"{Name} (atlas {Page.Number})";
 }
 
 public sealed class RaylibShader : IShader

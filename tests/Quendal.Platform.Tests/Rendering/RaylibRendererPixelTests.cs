@@ -202,6 +202,33 @@ public sealed class RaylibRendererPixelTests
     });
 
     [WindowFact]
+    public void Small_smooth_sprites_share_an_atlas_page_without_bleeding_into_each_other() => WindowThread.Run(() =>
+    {
+        using var scene = new PixelScene();
+        ITexture red = scene.Texture(16, 16, PureRed, default);
+        ITexture green = scene.Texture(16, 16, PureGreen, default);
+        ITexture blue = scene.Texture(40, 8, PureBlue, default);
+
+        FrameCapture frame = scene.Capture(r =>
+        {
+            r.DrawQuad(new QuadDraw { Texture = red, Source = new Rect(0, 0, 16, 16), Destination = new Rect(0, 0, 160, 160) });
+            r.DrawQuad(new QuadDraw { Texture = green, Source = new Rect(0, 0, 16, 16), Destination = new Rect(200, 0, 160, 160) });
+            r.DrawQuad(new QuadDraw { Texture = blue, Source = new Rect(0, 0, 40, 8), Destination = new Rect(0, 200, 10, 2) });
+            r.DrawQuad(new QuadDraw { Texture = red, Source = new Rect(0, 0, 16, 16), Destination = new Rect(400, 0, 4, 4) });
+        });
+
+        Assert.Equal((16, 16, 40, 8), (red.Width, red.Height, blue.Width, blue.Height));
+        Assert.Equal(Red, frame.Pixel(1, 1));
+        Assert.Equal(Red, frame.Pixel(158, 158));
+        Assert.Equal(Green, frame.Pixel(201, 1));
+        Assert.Equal(Green, frame.Pixel(358, 80));
+        // Drawn at a quarter of their size the mipmaps still hold only their own colour.
+        Assert.Equal(Blue, frame.Pixel(5, 200));
+        Assert.Equal(Red, frame.Pixel(401, 1));
+        Assert.Equal(1, scene.Renderer.LastFrame.DrawCalls);
+    });
+
+    [WindowFact]
     public void A_screenshot_is_written_where_it_is_asked_for_with_what_was_drawn() => WindowThread.Run(() =>
     {
         using var scene = new PixelScene();
