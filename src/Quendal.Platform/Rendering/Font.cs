@@ -54,12 +54,16 @@ public sealed class Font
         }
     }
 
+    /// <summary>Whether a code point takes room on a line: everything but control characters, tab excepted.</summary>
+    public static bool Takes(int codepoint) => codepoint >= 0x20 || codepoint == '\t';
+
     /// <summary>The advance in font units of a code point as it is drawn (the fallback's when not loaded).</summary>
     public int AdvanceUnits(int codepoint) =>
-        _advances.TryGetValue(codepoint, out int advance) ? advance : _fallbackAdvance;
+        codepoint == '\t' ? AdvanceUnits(' ')
+        : _advances.TryGetValue(codepoint, out int advance) ? advance : _fallbackAdvance;
 
-    /// <summary>The code point the renderer draws for this one.</summary>
-    public int Drawn(int codepoint) => _advances.ContainsKey(codepoint) ? codepoint : Fallback;
+    /// <summary>The code point the renderer draws for this one (a tab is drawn as the blank it is).</summary>
+    public int Drawn(int codepoint) => codepoint == '\t' ? ' ' : _advances.ContainsKey(codepoint) ? codepoint : Fallback;
 
     private void AddRange(IEnumerable<int> codepoints)
     {

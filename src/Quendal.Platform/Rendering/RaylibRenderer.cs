@@ -182,6 +182,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         {
             Rune.DecodeFromUtf16(chars[index..], out Rune rune, out int used);
             index += used;
+            if (!Font.Takes(rune.Value))
+            {
+                continue;
+            }
             int drawn = font.Drawn(rune.Value);
             if (drawn != ' ' && atlas.TryGet(drawn, out AtlasGlyph glyph) && glyph.Source.Width > 0f)
             {

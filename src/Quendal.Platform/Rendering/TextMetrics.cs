@@ -9,7 +9,8 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 /// Measuring and line breaking, shared by layout and by the renderers: a line is as wide here as it is drawn.
 /// A line's width is the sum of its advances plus the spacing between characters. Lines break at "\n" and,
 /// when wider than the width given, after the last space that fits; a word wider than the whole width is
-/// broken between characters. Spaces at a soft break are dropped; a line's own leading spaces are kept.
+/// broken between characters. Spaces at a soft break are dropped; a line's own leading spaces are kept. A tab
+/// is as wide as a space; other control characters take no room and are not drawn.
 /// </summary>
 public static class TextMetrics
 {
@@ -31,8 +32,11 @@ public static class TextMetrics
         {
             Rune.DecodeFromUtf16(text[index..], out Rune rune, out int used);
             index += used;
-            width += font.AdvanceUnits(rune.Value) * scale;
-            count++;
+            if (Font.Takes(rune.Value))
+            {
+                width += font.AdvanceUnits(rune.Value) * scale;
+                count++;
+            }
         }
         return count == 0 ? 0f : width + (spacing * (count - 1));
     }
@@ -94,6 +98,11 @@ public static class TextMetrics
         while (index < end)
         {
             Rune.DecodeFromUtf16(text.AsSpan(index, end - index), out Rune rune, out int used);
+            if (!Font.Takes(rune.Value))
+            {
+                index += used;
+                continue;
+            }
             float grown = width + (count > 0 ? spacing : 0f) + (font.AdvanceUnits(rune.Value) * scale);
             if (IsBreakSpace(rune.Value))
             {

@@ -62,4 +62,7 @@ public static class Assets
     public static ClipFile? LoadClip(string name) => Database.LoadClip(name);
 
     public static IShader? LoadShader(string name) => Database.LoadShader(name);
+
+    /// <summary>Makes every font carry the characters of this text (call with the content's texts once loaded).</summary>
+    public static void AddFontCodepoints(string text) => Database.AddFontCodepoints(text);
 }

@@ -4,6 +4,7 @@ using Quendal.Platform.Rendering;
 using Quendal.Testing;
 using Raylib_cs;
 using Color = Quendal.Platform.Rendering.Color;
+using TextureWrap = Quendal.Platform.Rendering.TextureWrap;
 using Material = Quendal.Platform.Rendering.Material;
 using RColor = Raylib_cs.Color;
 
@@ -226,6 +227,26 @@ public sealed class RaylibRendererPixelTests
         Assert.Equal(Blue, frame.Pixel(5, 200));
         Assert.Equal(Red, frame.Pixel(401, 1));
         Assert.Equal(1, scene.Renderer.LastFrame.DrawCalls);
+    });
+
+    [WindowFact]
+    public void A_repeating_texture_scrolls_by_its_material_offset() => WindowThread.Run(() =>
+    {
+        using var scene = new PixelScene();
+        // Left half red, right half green, repeating.
+        ITexture stripes = scene.Texture(4, 1, PureGreen, new TextureSettings(Quendal.Platform.Rendering.TextureFilter.Point, TextureWrap.Repeat), (0, 0, 2, 1, PureRed));
+        var material = new Material(null) { TextureOffset = new Vector2(0.5f, 0f) };
+
+        FrameCapture frame = scene.Capture(r =>
+        {
+            r.DrawQuad(new QuadDraw { Texture = stripes, Source = new Rect(0, 0, 4, 1), Destination = new Rect(0, 0, 200, 50) });
+            r.DrawQuad(new QuadDraw { Texture = stripes, Source = new Rect(0, 0, 4, 1), Destination = new Rect(0, 100, 200, 50), Material = material });
+        });
+
+        Assert.Equal(Red, frame.Pixel(50, 25));
+        Assert.Equal(Green, frame.Pixel(150, 25));
+        Assert.Equal(Green, frame.Pixel(50, 125));
+        Assert.Equal(Red, frame.Pixel(150, 125));
     });
 
     [WindowFact]

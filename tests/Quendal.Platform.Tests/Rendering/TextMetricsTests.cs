@@ -84,6 +84,14 @@ public sealed class TextMetricsTests
     }
 
     [Fact]
+    public void Control_characters_take_no_room_and_a_tab_is_a_space()
+    {
+        Assert.Equal(Width("ab"), Width("a\u0007b"), 3);
+        Assert.Equal(Width("a b", spacing: 3f), Width("a\tb", spacing: 3f), 3);
+        Assert.Equal(["one", "two"], Lines("one\ttwo", Width("one") + 1f));
+    }
+
+    [Fact]
     public void The_line_height_holds_the_ascent_and_descent()
     {
         Assert.True(TextMetrics.LineHeight(Manrope, 32f) >= 32f);
