@@ -22,7 +22,7 @@ public sealed class SpritesAndLabelsBenchmark : IBenchmark
 {
     public string Name => "render-sprites-labels";
 
-    public string Description => "raylib frame of 300 sprites and 40 labels (CPU time, bytes, draw calls); under xvfb-run";
+    public string Description => "raylib frame of 300 sprites and 40 labels (CPU time, bytes, draw calls); under xvfb-run; [shot.png]";
 
     public void Run(string[] args)
     {
@@ -31,11 +31,13 @@ public sealed class SpritesAndLabelsBenchmark : IBenchmark
             Console.WriteLine("needs a display: xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project tools/Bench -- " + Name);
             return;
         }
-        Measure(avatars: false);
-        Measure(avatars: true);
+        // An optional file name: the last frame of each run is saved beside it, to look at.
+        string? shot = args.Length > 0 ? Path.GetFullPath(args[0]) : null;
+        Measure(avatars: false, shot);
+        Measure(avatars: true, shot);
     }
 
-    private static void Measure(bool avatars)
+    private static void Measure(bool avatars, string? shot)
     {
         string folder = Directory.CreateTempSubdirectory("quendal-bench-").FullName;
         var host = new WindowHost(new WindowOptions { Resizable = false, TargetFps = 0, Audio = false });
@@ -66,8 +68,12 @@ public sealed class SpritesAndLabelsBenchmark : IBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             collections = GC.CollectionCount(0) - collections;
             RenderStats stats = host.Renderer.LastFrame;
+            if (shot is not null)
+            {
+                host.CaptureFrame().SavePng(Path.ChangeExtension(shot, avatars ? ".avatars.png" : ".png"));
+            }
             Console.WriteLine(avatars ? "-- the page with 10 keyed avatars, each with its own palette (a flush each)" : "-- the page without avatars (no flush before the end of the frame)");
-            Console.WriteLine($"quads {stats.Quads} (sprites and slices), glyphs {stats.Glyphs}, labels {scene.Labels}");
+            Console.WriteLine($"sprites {stats.Quads}, glyphs {stats.Glyphs}, labels {scene.Labels}");
             Console.WriteLine($"draw phase (building raylib's batch{(avatars ? ", palette flushes included" : "")}): {system.SubmitMicroseconds / frames:F0} us a frame, median {system.Median():F0} us");
             Console.WriteLine($"time in batch flushes (driver work, software GL here): {flush / frames:F2} ms a frame");
             Console.WriteLine($"whole frame unthrottled: {wall.Elapsed.TotalMilliseconds / frames:F2} ms wall, {cpu.TotalMilliseconds / frames:F2} ms CPU of all threads (llvmpipe's rasterising threads included)");
