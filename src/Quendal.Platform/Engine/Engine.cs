@@ -70,7 +70,7 @@ public sealed class Engine : IDisposable
             return;
         }
         HasFocus = hasFocus;
-        Components.Broadcast(c => c.OnApplicationFocus(hasFocus), nameof(Component.OnApplicationFocus));
+        BroadcastFocus(hasFocus);
     }
 
     public void SetPaused(bool paused)
@@ -80,8 +80,16 @@ public sealed class Engine : IDisposable
             return;
         }
         IsPaused = paused;
-        Components.Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+        BroadcastPause(paused);
     }
+
+    // Kept apart from the checks above: a lambda capturing the argument would allocate on every call, and the
+    // window host asks every frame.
+    private void BroadcastFocus(bool hasFocus) =>
+        Components.Broadcast(c => c.OnApplicationFocus(hasFocus), nameof(Component.OnApplicationFocus));
+
+    private void BroadcastPause(bool paused) =>
+        Components.Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
 
     /// <summary>Runs the quit callbacks (saves included) once; the host tears down only after this.</summary>
     public void Quit()
