@@ -12,6 +12,12 @@ public interface IUiSoundPlayer
     void Play(AudioAsset clip);
 }
 
+/// <summary>Interface sounds through the game's audio system (silent where no sound device opened).</summary>
+public sealed class InterfaceSounds : IUiSoundPlayer
+{
+    public void Play(AudioAsset clip) => Audio.Audio.PlayInterface(clip.Path);
+}
+
 /// <summary>Figures of the last layout pass.</summary>
 public readonly record struct LayoutStats(int LaidOut, int Visited);
 
@@ -29,6 +35,8 @@ public sealed class UiSystem
     private readonly UiInputFrame _inputFrame = new();
     private readonly UiDrawContext _drawContext = new();
     private readonly PointerRouter _router;
+    private IUiInputSource? _input;
+    private bool _inputChosen;
     private int _laidOut;
     private int _visited;
     private bool _sortNeeded;
@@ -48,11 +56,22 @@ public sealed class UiSystem
     /// <summary>What draws the canvases; null uses the renderer of the resource database (the host's).</summary>
     public IRenderer? Renderer { get; set; }
 
-    /// <summary>Where pointer and keyboard come from; null reads nothing (a headless host without a script).</summary>
-    public IUiInputSource? Input { get; set; }
+    /// <summary>
+    /// Where pointer and keyboard come from. Until one is set, the system reads raylib's window when it draws
+    /// with the raylib renderer, and nothing otherwise (a headless host without a script).
+    /// </summary>
+    public IUiInputSource? Input
+    {
+        get => _input;
+        set
+        {
+            _input = value;
+            _inputChosen = true;
+        }
+    }
 
-    /// <summary>Plays interface sounds; null plays none.</summary>
-    public IUiSoundPlayer? Sounds { get; set; }
+    /// <summary>Plays interface sounds (through the game's audio system unless replaced); null plays none.</summary>
+    public IUiSoundPlayer? Sounds { get; set; } = new InterfaceSounds();
 
     /// <summary>How far (window pixels) the pointer must move while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 8f;
@@ -174,7 +193,11 @@ public sealed class UiSystem
     private void InputTick(float deltaTime)
     {
         _inputFrame.ClearEvents();
-        if (Input is not { } source)
+        if (!_inputChosen && (Renderer ?? Assets.Renderer) is RaylibRenderer)
+        {
+            Input = new RaylibInputSource();
+        }
+        if (_input is not { } source)
         {
             return;
         }

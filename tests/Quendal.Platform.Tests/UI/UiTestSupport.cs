@@ -18,16 +18,13 @@ public sealed class UiHost : IDisposable
         Host = new HeadlessHost();
         Assets.Root = assetRoot ?? TestAssets.Root;
         Ui = UiSystem.For(Host.Engine);
-        Ui.Renderer = Renderer;
         Ui.Input = Input;
         Ui.Sounds = Sounds;
-        Host.Engine.Loop.AddFirst(FramePhase.Draw, new Begin(Renderer));
-        Host.Engine.Loop.AddFirst(FramePhase.EndOfFrame, new End(Renderer));
     }
 
     public HeadlessHost Host { get; }
 
-    public HeadlessRenderer Renderer { get; } = new();
+    public HeadlessRenderer Renderer => Host.Renderer;
 
     public UiSystem Ui { get; }
 
@@ -66,16 +63,6 @@ public sealed class UiHost : IDisposable
         Host.Dispose();
         Assets.Reset();
         PageTexts.Provider = null;
-    }
-
-    private sealed class Begin(HeadlessRenderer renderer) : IFrameSystem
-    {
-        public void Tick(float deltaTime) => renderer.BeginFrame(Color.Black);
-    }
-
-    private sealed class End(HeadlessRenderer renderer) : IFrameSystem
-    {
-        public void Tick(float deltaTime) => renderer.EndFrame();
     }
 }
 

@@ -1,0 +1,16 @@
+namespace Quendal.UI;
+
+/// <summary>
+/// The background view of the haunted house: a picture its layout draws. The backgrounds view shows and hides it; it
+/// binds nothing and fills nothing.
+/// </summary>
+public class HauntedHouseBackgroundController : BaseCustomPageController
+{
+    public override void FetchViews()
+    {
+    }
+
+    public override void InitController()
+    {
+    }
+}

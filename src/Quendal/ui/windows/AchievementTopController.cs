@@ -1,0 +1,16 @@
+namespace Quendal.UI;
+
+/// <summary>
+/// The controller of the achievement banner. Its view (the elements it binds, how it fills them and the operations its layout
+/// binds) comes with its own work; until then it binds and fills nothing.
+/// </summary>
+public class AchievementTopController : BaseCustomPageController
+{
+    public override void FetchViews()
+    {
+    }
+
+    public override void InitController()
+    {
+    }
+}
