@@ -114,10 +114,10 @@ public sealed class EffectRuleTests : IDisposable
         Assert.Equal(["avatar props", "bind 10", "show"], _page.Calls);
 
         _page.Window.Close();
-        _world.Host.Step();
+        _world.Settle();
         Assert.Equal([10, 11], life.properties.Select(p => p.id));
         _page.Window.Close();
-        _world.Host.Step();
+        _world.Settle();
 
         Assert.True(running.IsCompletedSuccessfully);
         Assert.Equal(["avatar props", "bind 10", "show", "avatar props", "bind 11", "show"], _page.Calls);
@@ -147,7 +147,7 @@ public sealed class EffectRuleTests : IDisposable
 
         Assert.Equal(3, life.properties.Count);
         _page.AvatarView.FinishRemoval();
-        _world.Host.Step();
+        _world.Settle();
 
         Assert.True(running.IsCompletedSuccessfully);
         Assert.Equal([11, 12], life.properties.Select(p => p.id));
@@ -164,9 +164,9 @@ public sealed class EffectRuleTests : IDisposable
         Task running = _world.Logic.HandlePropertyEffects(Effects("1,0,0,0,0,10,11", "1,1,0,0,0,10"), _page.Avatar, _page.Window);
         Session second = _world.NewLife();
         _page.Window.Close();
-        _world.Host.Step();
+        _world.Settle();
         _page.Window.Close();
-        _world.Host.Step();
+        _world.Settle();
 
         Assert.True(running.IsCompletedSuccessfully);
         Assert.Equal([11], first.properties.Select(p => p.id));

@@ -8,7 +8,8 @@ namespace Quendal.Tests.Core.Rules.Support;
 
 /// <summary>
 /// A fresh game for one rules test: a headless host, a catalogue built in code, the player record with lives
-/// made to measure, and the rules singletons.
+/// made to measure, and the rules singletons. Work the rules start without waiting (a received-prop window
+/// left open) must be finished before the test returns: the test runner waits for every such task.
 /// </summary>
 internal sealed class RulesWorld : IDisposable
 {
@@ -62,6 +63,9 @@ internal sealed class RulesWorld : IDisposable
         own.timeVal = timeVal;
         return own;
     }
+
+    /// <summary>Runs a few frames, so continuations (and the continuations they post) run to their end.</summary>
+    public void Settle() => _host.Step(5);
 
     public void Dispose() => _host.Dispose();
 }
