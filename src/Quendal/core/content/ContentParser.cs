@@ -30,6 +30,10 @@ public static class ContentParser
         }
     }
 
+    /// <summary>Reads a whole document without touching the catalogue: the check a download passes before it is kept.</summary>
+    /// <exception cref="ContentFormatException">the document breaks the content contract</exception>
+    public static void Check(JsonElement document) => Read(document);
+
     /// <summary>Parses a whole document and commits it to the catalogue.</summary>
     /// <exception cref="ContentFormatException">the document breaks the content contract</exception>
     public static void Parse(JsonElement document, GameContent catalogue) => Commit(Read(document), catalogue);

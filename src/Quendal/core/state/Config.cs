@@ -4,7 +4,7 @@ namespace Quendal.Core.State;
 /// The game's compiled-in constants. Every other part reads them by name; nothing computes or changes them.
 /// The prop, reward and price tables are plain static integers so a build can be tuned in one place.
 /// </summary>
-public static class Config
+public static partial class Config
 {
     public static readonly int MINUTES_FOR_LUCKY_WHEEL = 60;
     public static readonly int DAILY_GIFT = 1;
