@@ -5,11 +5,12 @@ sheets into tools/art/contact. Run with no argument for everything; name familie
 
 import sys
 
-from artgen import cards, kit, out
+from artgen import cards, kit, out, props
 
 FAMILIES = {
     "kit": kit.jobs,
     "cards": cards.jobs,
+    "props": props.jobs,
 }
 
 
