@@ -14,6 +14,7 @@ import zlib
 
 from . import emblems
 from . import motifs as m
+from . import props_quests
 from .motifs import OUTLINE, ol
 from .out import REPO, ASSETS, svg_job
 from .svg import Svg, circle, darken, ellipse, g, heart, lighten, path, poly, rect, rounded_polygon, star_points
@@ -208,6 +209,18 @@ def _people(s, heads):
     return g(*[g(m.head(s, cx, cy, r, skin, hair, style, mood, extras)) for cx, cy, r, skin, hair, style, mood, extras in heads])
 
 
+def _tango(s):
+    """A red dancing shoe with a high heel and a strap."""
+    red = m.fill(s, "#E0352B")
+    return g(path("M28,150 C30,128 46,118 62,124 C96,136 124,160 168,172 C196,180 222,176 232,190 C240,204 226,214 204,214 "
+                  "H120 C90,214 70,200 62,180 L56,236 H38 L42,176 C34,170 28,162 28,150 Z", fill=red, **ol()),
+             path("M66,130 C90,112 118,120 126,150", fill="none", **ol(14)),
+             path("M66,130 C90,112 118,120 126,150", fill="none", stroke="#E0352B", stroke_width=6),
+             path("M120,214 H210", **ol(5)),
+             path("M88,162 C120,186 170,196 214,196", fill="none", stroke="#FFFFFF", stroke_width=5, opacity=0.5, stroke_linecap="round"),
+             path(rounded_polygon(star_points(200, 84, 18, 7), 2), fill="#FFD23F", **ol(4)))
+
+
 def _tattoo_heart(s, banner_color="#3A7BFF", heart_color="#FF3B5C", arm=True):
     parts = []
     if arm:
@@ -293,12 +306,15 @@ def _ghost_friend(s):
 
 
 def _cast(s):
-    return g(path("M24,176 C40,120 90,92 140,84 L210,72 C230,70 240,90 236,110 C232,128 216,134 200,134 L150,144 "
-                  "C110,156 80,190 70,228 Z", fill=m.fill(s, "#F4F6FF"), **ol()),
-             path("M86,150 l18,-6 M120,130 C128,124 138,128 136,136 M160,110 l16,-8 l4,12 l14,-6", fill="none", stroke="#2456A8",
+    """A forearm in a white cast covered in friends' doodles, fingers peeking out."""
+    return g(path("M196,92 C214,80 238,90 236,110 C234,124 222,128 214,126 C226,134 226,152 208,154 C200,166 180,164 176,150 Z",
+                  fill=m.ball(s, "#F2C7A5"), **ol()),
+             path("M24,170 L184,92 L214,152 L54,230 Z", fill=m.fill(s, "#F4F6FF"), **ol()),
+             path("M40,186 L198,108 M48,206 L206,128", stroke="#D6DAEA", stroke_width=5),
+             path("M88,168 l18,-8 M126,136 C134,130 144,134 142,142 M160,124 l12,-6 l4,12 l12,-6", fill="none", stroke="#2456A8",
                   stroke_width=5, stroke_linecap="round"),
-             path(heart(110, 176, 26), fill="#FF5A78", **ol(3)),
-             path(rounded_polygon(star_points(176, 96, 12, 5), 2), fill="#FFD23F", **ol(3)))
+             path(heart(112, 192, 28), fill="#FF5A78", **ol(3)),
+             path(rounded_polygon(star_points(168, 156, 13, 5), 2), fill="#FFD23F", **ol(3)))
 
 
 def _braces(s):
@@ -392,10 +408,14 @@ def _chemistry(s):
 
 
 def _belt(s):
-    return g(path("M20,110 H236 V146 H20 Z", fill=m.fill(s, "#FFD23F"), **ol()),
-             path("M104,96 H152 V160 H104 Z", fill=m.fill(s, "#FFD23F"), **ol()),
-             path("M112,158 L92,232 H116 L128,172 L140,232 H164 L144,158 Z", fill=m.fill(s, "#FFD23F"), **ol()),
-             path("M20,128 H104 M152,128 H236", stroke="#E8A317", stroke_width=5))
+    """A yellow belt tied in a knot, its two ends hanging."""
+    belt = m.fill(s, "#FFD23F")
+    return g(path("M16,96 C60,84 196,84 240,96 V132 C196,120 60,120 16,132 Z", fill=belt, **ol()),
+             path("M112,116 L70,214 L100,226 L130,130 Z", fill=belt, **ol()),
+             path("M144,116 L186,214 L156,226 L126,130 Z", fill=belt, **ol()),
+             rect(96, 84, 64, 58, rx=14, fill=belt, **ol()),
+             path("M106,98 H150 M106,126 H150", stroke="#E8A317", stroke_width=5, stroke_linecap="round"),
+             path("M80,204 L102,214 M176,204 L154,214", stroke=OUTLINE, stroke_width=6))
 
 
 def _office(s):
@@ -442,10 +462,15 @@ def _grandchildren(s):
 
 
 def _bad_back(s):
-    verts = [rect(108, 30 + i * 34, 40, 26, rx=8, fill=m.fill(s, "#F4F0E6"), **ol(6)) for i in range(6)]
-    bolt = path(rounded_polygon([(170, 90), (146, 130), (166, 130), (152, 176), (196, 118), (174, 118), (190, 90)], 3),
-                fill="#FFD23F", **ol(5))
-    return g(*verts, bolt, path("M80,120 C70,130 70,150 80,160", fill="none", stroke="#FF2C46", stroke_width=8, stroke_linecap="round"))
+    """A spine with a stab of pain in the middle."""
+    verts = [rect(92 - i % 2 * 4, 24 + i * 36, 72 + i % 2 * 8, 28, rx=10, fill=m.fill(s, "#F4F0E6"), **ol(7)) for i in range(6)]
+    glow = s.radial([(0, "#FF2C46", 0.8), (1, "#FF2C46", 0)])
+    bolt = path(rounded_polygon([(184, 70), (150, 126), (176, 126), (156, 190), (214, 112), (186, 112), (204, 70)], 4),
+                fill="#FFD23F", **ol(6))
+    return g(circle(128, 128, 70, fill=glow), path("M128,20 V236", **ol(14)), path("M128,20 V236", stroke="#E8D9C0", stroke_width=6),
+             *verts, bolt,
+             path("M62,110 C48,124 48,146 62,160 M44,96 C22,120 22,150 44,174", fill="none", stroke="#FF2C46", stroke_width=8,
+                  stroke_linecap="round"))
 
 
 def _pacemaker(s):
@@ -783,11 +808,12 @@ DRAW = {
     "soul_grudge": lambda s: _soul(s, "grudge"), "soul_lantern": lambda s: m.lantern(s), "soul_promise": lambda s: _soul(s, "promise"),
     "sourdough_starter": _sourdough, "sphinx_favor": _sphinx_favor, "sphinx_scar": lambda s: _claws(s), "startup": _startup,
     "sticky_fingers": _sticky, "straight_a": _straight_a, "student_card": _student_card, "student_loan": _loan,
-    "sweetheart": _sweetheart, "tango_shoes": lambda s: m.shoe(s, "#E0352B", True), "therapist": _therapist,
+    "sweetheart": _sweetheart, "tango_shoes": _tango, "therapist": _therapist,
     "time_capsule": _time_capsule, "titanium_hip": _titanium, "toupee": _toupee, "vegetable_garden": _garden,
     "viral_video": _viral, "walking_cane": _cane, "wedding_ring": _wedding_ring, "yacht": _yacht,
     "yard_respect": _fist, "young_partner": _young_partner, "mansion": _mansion,
 }
+DRAW.update(props_quests.DRAW)
 for _pack in QUEST:
     DRAW[f"quest_{_pack}"] = (lambda p: lambda s: _quest(s, p))(_pack)
 
@@ -827,6 +853,9 @@ WORDS = [
     (("chain", "run", "escape", "fugitive", "prison", "jail"), _fugitive), (("lucky", "luck", "clover"), _lucky_coin),
     (("sphinx", "riddle"), _sphinx_favor), (("chemistry", "science", "lab"), _chemistry),
 ]
+
+
+WORDS = props_quests.WORDS + WORDS
 
 
 def _keepsake(s, name):

@@ -1,0 +1,296 @@
+"""Prop icons of the quest and zombie packs, and the motifs the word table borrows from them."""
+
+import math
+
+from . import motifs as m
+from .motifs import OUTLINE, ol
+from .svg import circle, darken, ellipse, g, heart, lighten, path, rect, rounded_polygon, star_points
+
+
+def can(s, label="#E0352B"):
+    return g(rect(62, 50, 132, 170, rx=14, fill=m.fill(s, "#C9CDD8", "across"), **ol()),
+             ellipse(128, 52, 66, 16, fill="#E6EAF2", **ol(6)), ellipse(128, 52, 46, 9, fill="#AEB6CC"),
+             rect(62, 96, 132, 84, fill=m.fill(s, label), **ol(6)),
+             *[ellipse(x, y, 11, 8, fill="#C8743A", **ol(4)) for x, y in ((104, 128), (128, 140), (152, 126), (116, 156), (142, 158))],
+             m.shine(82, 80, 5, 14, 0, 0.6))
+
+
+def radio(s):
+    return g(path("M150,58 L196,14", **ol(12)), path("M150,58 L196,14", stroke="#C9CDD8", stroke_width=4),
+             rect(30, 60, 196, 140, rx=22, fill=m.fill(s, "#FF8A3D"), **ol()),
+             circle(90, 132, 40, fill="#3A3545", **ol(6)),
+             *[circle(90 + dx, 132 + dy, 4, fill="#8E87A6") for dx in (-16, 0, 16) for dy in (-16, 0, 16)],
+             rect(148, 92, 60, 30, rx=6, fill="#FFE98A", **ol(5)), path("M160,100 V114 M176,100 V114 M192,100 V114", stroke="#8A5418", stroke_width=3),
+             circle(178, 160, 14, fill="#FFD23F", **ol(5)),
+             path("M226,120 H244 V164", fill="none", **ol(8)), circle(244, 170, 9, fill="#E0352B", **ol(5)))
+
+
+def shovel(s):
+    return g(path("M70,40 L150,150", **ol(22)), path("M70,40 L150,150", stroke="#B07A4F", stroke_width=10, stroke_linecap="round"),
+             path("M50,26 H94 V46 H50 Z", fill=m.fill(s, "#3A3545"), transform="rotate(-36 72 36)", **ol(6)),
+             path("M136,136 L176,110 C204,120 228,156 224,200 C220,230 192,236 170,226 C142,214 128,180 136,136 Z",
+                  fill=m.fill(s, "#C9CDD8"), **ol()),
+             path("M162,140 C178,146 196,166 200,190", fill="none", stroke="#FFFFFF", stroke_width=6, stroke_linecap="round", opacity=0.7))
+
+
+def shotgun(s):
+    return g(g(rect(20, 108, 150, 18, rx=6, fill=m.fill(s, "#8E96A8"), **ol(6)),
+               rect(20, 124, 150, 18, rx=6, fill=m.fill(s, "#6E7688"), **ol(6)),
+               path("M160,104 H196 C220,104 236,130 240,170 L206,180 C200,160 192,150 176,146 H160 Z", fill=m.fill(s, "#A0673A"), **ol()),
+               path("M150,146 C150,164 160,170 172,168", fill="none", **ol(6)),
+               transform="rotate(-24 128 140)"))
+
+
+def cape(s, color="#5EC8FF", pattern=True):
+    d = "M78,40 H178 C190,90 210,160 232,222 C200,232 168,218 150,228 C130,216 110,236 86,224 C66,234 40,226 24,222 C50,160 66,90 78,40 Z"
+    parts = [path(d, fill=m.fill(s, color), **ol())]
+    if pattern:
+        parts += [circle(x, 40, 9, fill="#FFFFFF", **ol(4)) for x in (92, 116, 140, 164)]
+        parts += [path(heart(x, y, 26), fill="#FFD23F", opacity=0.9) for x, y in ((92, 110), (154, 120), (118, 170), (70, 190), (186, 190))]
+    return g(*parts, path("M110,60 C104,120 96,170 90,210 M150,60 C156,120 166,170 176,212", fill="none",
+                          stroke=darken(color, 0.2), stroke_width=5, stroke_linecap="round"))
+
+
+def domino(s, color="#2B2538"):
+    d = ("M20,110 C24,84 60,78 90,86 C108,92 118,96 128,96 C138,96 148,92 166,86 C196,78 232,84 236,110 "
+         "C240,140 216,170 184,166 C160,162 146,148 128,148 C110,148 96,162 72,166 C40,170 16,140 20,110 Z")
+    return g(path(d, fill=m.fill(s, color), **ol()),
+             ellipse(80, 120, 26, 18, fill="#FFFFFF", **ol(5)), ellipse(176, 120, 26, 18, fill="#FFFFFF", **ol(5)),
+             path("M22,110 C10,104 4,92 8,82 M234,110 C248,104 252,92 248,82", fill="none", **ol(6)),
+             m.shine(60, 96, 14, 6, -10, 0.4))
+
+
+def statue(s):
+    stone = m.fill(s, "#B9BFCB")
+    return g(rect(60, 196, 136, 40, rx=6, fill=m.fill(s, "#8891A3"), **ol()),
+             path("M96,196 L92,130 C80,120 70,96 86,90 L104,112 H152 L170,84 C186,88 178,118 164,130 L160,196 Z", fill=stone, **ol()),
+             path("M104,112 C80,150 80,180 88,196 H104 Z M152,112 C176,150 176,180 168,196 H152 Z", fill="#A9AFBC", **ol(6)),
+             circle(128, 78, 28, fill=stone, **ol()),
+             path("M170,84 L182,36", **ol(20)), path("M170,84 L182,36", stroke="#B9BFCB", stroke_width=8, stroke_linecap="round"),
+             circle(184, 30, 14, fill=stone, **ol(6)),
+             path("M116,150 L128,134 L140,150 L128,166 Z", fill="#FFD23F", **ol(4)))
+
+
+def bunker(s):
+    return g(path("M10,190 C40,120 216,120 246,190 V236 H10 Z", fill=m.fill(s, "#6E9A3E"), **ol()),
+             ellipse(128, 176, 78, 34, fill=m.fill(s, "#6E7688"), **ol()),
+             ellipse(128, 170, 60, 24, fill=m.fill(s, "#AEB6CC"), **ol(6)),
+             circle(128, 168, 18, fill="none", **ol(7)), path("M110,168 H146 M128,150 V186", **ol(6)),
+             path("M176,118 V66 H214 L236,80 L214,94 H176", fill="#FFD23F", **ol(6)))
+
+
+def zombie_head(s):
+    skin = m.ball(s, "#9CC97A")
+    return g(circle(128, 130, 86, fill=skin, **ol()),
+             path("M60,96 C70,60 100,44 128,44 C150,44 184,58 196,92 C176,80 160,86 150,74 C140,90 116,80 104,92 C92,82 74,96 60,96 Z",
+                  fill="#4E6B3F", **ol(6)),
+             circle(96, 124, 20, fill="#FFFFFF", **ol(5)), circle(100, 128, 8, fill=OUTLINE),
+             circle(160, 130, 14, fill="#FFFFFF", **ol(5)), circle(158, 134, 5, fill=OUTLINE),
+             path("M142,104 L150,96 M156,108 L166,102", **ol(4)),
+             path("M92,176 C110,166 146,166 164,176", fill="none", **ol(7)),
+             path("M108,170 V184 M128,168 V182 M148,170 V184", **ol(4)),
+             path("M170,64 l14,14 m0,-14 l-14,14", stroke="#6B3A1E", stroke_width=4),
+             rect(40, 140, 40, 16, rx=4, fill="#F4F0E6", transform="rotate(-20 60 148)", **ol(4)))
+
+
+def vial(s):
+    return g(m.bottle(s, "#4BF0A0", "#E3FFF2", "#2DB7FF", shape="tall",
+                      label=g(rect(100, 160, 56, 40, rx=6, fill="#FFFFFF", **ol(4)),
+                              path("M128,168 V192 M116,180 H140", stroke="#E0352B", stroke_width=7, stroke_linecap="round"))),
+             m.sparkle(196, 70, 18, "#C9FFE3"), m.sparkle(56, 120, 12, "#C9FFE3"))
+
+
+def patch(s, color="#2456A8"):
+    return g(path(rounded_polygon(star_points(128, 128, 108, 92, n=16), 6), fill=m.fill(s, "#FFD23F"), **ol()),
+             circle(128, 128, 78, fill=m.ball(s, color), **ol(6)),
+             circle(128, 128, 66, fill="none", stroke="#FFFFFF", stroke_width=4, stroke_dasharray="8 8", opacity=0.8),
+             path(heart(128, 128, 70), fill="#FF3B5C", **ol(5)))
+
+
+def group(s, hairs=("#3A2A20", "#E8A35A", "#2B2538"), styles=("short", "long", "spiky"), skins=("#F6D2B0", "#C98B5C", "#E9B48A"), extras=((), (), ())):
+    from .props import _people
+    heads = [(64, 150, 48, skins[0], hairs[0], styles[0], "smile", extras[0]),
+             (192, 150, 48, skins[2], hairs[2], styles[2], "grin", extras[2]),
+             (128, 130, 56, skins[1], hairs[1], styles[1], "grin", extras[1])]
+    return _people(s, heads)
+
+
+def steak(s):
+    return g(path("M40,120 C36,70 100,46 150,58 C200,70 230,110 214,158 C200,200 150,218 100,206 C60,196 44,160 40,120 Z",
+                  fill=m.ball(s, "#E0556A"), **ol()),
+             path("M70,130 C80,100 120,88 150,100 C176,110 184,140 168,162", fill="none", stroke="#FFF0E8", stroke_width=10, stroke_linecap="round"),
+             circle(170, 112, 16, fill="#FFF4E8", **ol(5)),
+             path("M76,84 L104,98 M170,72 L144,92", **ol(8)),
+             path(rounded_polygon([(200, 30), (184, 58), (200, 58), (190, 84), (220, 48), (204, 48), (214, 30)], 2), fill="#FFD23F", **ol(4)))
+
+
+def wand(s, color="#F4F0E6", marks=True):
+    parts = [path("M44,212 L168,88", **ol(22)), path("M44,212 L168,88", stroke=color, stroke_width=10, stroke_linecap="round")]
+    if marks:
+        parts += [path(f"M{x - 6},{y - 6} l10,10", stroke="#2B2538", stroke_width=5, stroke_linecap="round")
+                  for x, y in ((70, 186), (96, 160), (124, 132), (146, 110))]
+    parts += [path(rounded_polygon(star_points(186, 70, 42, 18), 4), fill=m.ball(s, "#FFD23F"), **ol(6)),
+              m.sparkle(112, 60, 14, "#FFF2A0"), m.sparkle(222, 140, 12, "#FFF2A0"), m.sparkle(196, 196, 8, "#FFFFFF")]
+    return g(*parts)
+
+
+def dragon_egg(s):
+    return g(ellipse(128, 140, 76, 96, fill=m.ball(s, "#A66BFF"), **ol()),
+             *[ellipse(x, y, rx, rx * 0.8, fill="#5EE0A0", **ol(4)) for x, y, rx in ((100, 96, 14), (156, 120, 18), (110, 176, 16), (150, 196, 10), (86, 140, 9))],
+             path("M70,120 L92,134 L104,118 L122,136 L136,120", fill="none", **ol(6)),
+             m.shine(98, 76, 10, 18, 30, 0.6), m.sparkle(212, 60, 16, "#FFF2A0"))
+
+
+def toad(s, crown=False, color="#6EC24F"):
+    skin = m.ball(s, color)
+    parts = [circle(84, 86, 32, fill=skin, **ol()), circle(172, 86, 32, fill=skin, **ol()),
+             ellipse(128, 150, 104, 76, fill=skin, **ol()),
+             circle(84, 86, 18, fill="#FFFFFF", **ol(5)), circle(172, 86, 18, fill="#FFFFFF", **ol(5)),
+             circle(88, 90, 8, fill=OUTLINE), circle(176, 90, 8, fill=OUTLINE),
+             path("M74,164 C104,190 152,190 182,164", fill="none", **ol(7)),
+             ellipse(70, 150, 12, 8, fill="#FF8A9A", opacity=0.6), ellipse(186, 150, 12, 8, fill="#FF8A9A", opacity=0.6),
+             *[circle(x, y, 6, fill=darken(color, 0.2)) for x, y in ((110, 200), (150, 206), (196, 186), (56, 182))]]
+    if crown:
+        parts += [path("M96,58 L96,18 L114,36 L128,10 L142,36 L160,18 L160,58 Z", fill=m.fill(s, "#FFD23F"), **ol(6)),
+                  path(heart(210, 50, 44), fill="#FF5A78", **ol(4)),
+                  path("M210,36 L204,50 L214,56 L206,70", fill="none", stroke=OUTLINE, stroke_width=4)]
+    return g(*parts)
+
+
+def gold_chain(s):
+    links = [m.chain_link(128 + 92 * math.cos(math.radians(a)), 100 + 70 * math.sin(math.radians(a)), a + 90, "#FFC928")
+             for a in range(200, 341, 28)]
+    return g(*links, path("M60,130 C70,170 100,180 110,184 M196,130 C186,170 156,180 146,184", fill="none", **ol(14)),
+             path("M60,130 C70,170 100,180 110,184 M196,130 C186,170 156,180 146,184", fill="none", stroke="#FFC928", stroke_width=6),
+             m.coin(s, 128, 188, 42, "#FFC928", "star"))
+
+
+def lowrider(s):
+    return g(m.car(s, "#8A3CFF", "convertible"),
+             path("M40,226 H92 M150,226 H220", stroke="#FFD23F", stroke_width=6, stroke_linecap="round"),
+             path("M40,90 C48,80 60,82 62,92 M200,84 C208,74 220,78 220,88", fill="none", stroke="#FFD23F", stroke_width=5, stroke_linecap="round"),
+             path("M60,150 H200", stroke="#FFD23F", stroke_width=5, stroke_linecap="round", stroke_dasharray="14 8"))
+
+
+def loyal_dog(s):
+    from .props import _dog
+    return g(_dog(s), path("M80,200 C100,214 156,214 176,200", fill="none", stroke="#E0352B", stroke_width=12, stroke_linecap="round"),
+             path(heart(128, 214, 30), fill="#FFD23F", **ol(4)))
+
+
+def mamas_house(s):
+    return g(m.house(s, "#FFD6E0", "#E0556A"),
+             *[circle(x, 222, 11, fill=c, **ol(4)) for x, c in ((40, "#FFD23F"), (64, "#FF5A78"), (196, "#8A3CFF"), (220, "#FFD23F"))],
+             path("M24,232 H232", **ol(6)))
+
+
+def cassette(s):
+    return g(rect(20, 60, 216, 140, rx=16, fill=m.fill(s, "#2B2538"), **ol()),
+             rect(40, 78, 176, 60, rx=8, fill="#FF8AD8", **ol(5)),
+             path("M56,96 H200", stroke="#FFFFFF", stroke_width=5, stroke_linecap="round"),
+             rect(78, 112, 100, 40, rx=20, fill="#F4F0E6", **ol(5)),
+             circle(98, 132, 12, fill="#3A3545", **ol(4)), circle(158, 132, 12, fill="#3A3545", **ol(4)),
+             path("M70,200 L84,168 H172 L186,200", fill=m.fill(s, "#55506A"), **ol(6)))
+
+
+def record_deal(s):
+    return g(g(m.document(s, "#FFFFFF", 4, curl=True), transform="translate(30 -10) scale(0.85)"),
+             circle(96, 150, 80, fill=m.ball(s, "#FFC928"), **ol()),
+             *[circle(96, 150, r, fill="none", stroke="#E8A317", stroke_width=3) for r in (66, 54, 42)],
+             circle(96, 150, 20, fill="#E0352B", **ol(5)), circle(96, 150, 5, fill=OUTLINE))
+
+
+def small_dragon(s):
+    body = m.ball(s, "#4CB954")
+    return g(path("M150,150 C196,150 236,170 236,210 C220,196 200,192 186,198", fill="none", **ol(20)),
+             path("M150,150 C196,150 236,170 236,210 C220,196 200,192 186,198", fill="none", stroke="#4CB954", stroke_width=8, stroke_linecap="round"),
+             path("M120,120 C150,80 200,70 220,90 C196,96 184,110 180,130 Z", fill="#8FD14F", **ol(6)),
+             ellipse(128, 176, 64, 52, fill=body, **ol()),
+             ellipse(128, 186, 36, 30, fill="#E8F5B0", **ol(5)),
+             circle(92, 96, 54, fill=body, **ol()),
+             path("M60,56 L52,28 L78,48 M110,48 L124,22 L128,54", fill="#FFD23F", **ol(5)),
+             circle(78, 92, 10, fill=OUTLINE), circle(81, 88, 4, fill="#FFFFFF"),
+             path("M44,110 C56,124 82,124 96,116", fill="none", **ol(6)),
+             circle(54, 104, 3, fill=OUTLINE), m.sparkle(30, 160, 12, "#FF8A3D"))
+
+
+def spellbook(s):
+    return g(m.book(s, "#6B3BD0", mark=g(path("M120,96 A28,28 0 1 0 148,150 A22,22 0 1 1 120,96 Z", fill="#FFD23F", **ol(5)),
+                                         path(rounded_polygon(star_points(98, 160, 12, 5), 2), fill="#FFD23F", **ol(3))),
+                    bookmark="#4BF0A0"),
+             m.sparkle(214, 40, 18, "#FFF2A0"), m.sparkle(30, 44, 12, "#FFF2A0"))
+
+
+def sock(s, hat=False):
+    d = "M88,24 H168 V146 C168,170 190,176 206,188 C232,208 214,244 186,236 C150,226 108,214 96,180 C90,164 88,150 88,130 Z"
+    parts = [path(d, fill=m.fill(s, "#FFFFFF"), **ol())]
+    clip = s.clip(path(d))
+    parts.append(g(*[rect(80, 40 + i * 34, 100, 14, fill="#FF5A78") for i in range(3)],
+                   rect(80, 24, 100, 18, fill="#2DB7FF"), clip_path=clip))
+    parts.append(path(d, fill="none", **ol()))
+    parts += [circle(112, 120, 13, fill="#FFFFFF", **ol(5)), circle(146, 120, 13, fill="#FFFFFF", **ol(5)),
+              circle(114, 122, 5, fill=OUTLINE), circle(148, 122, 5, fill=OUTLINE),
+              path("M110,150 C122,164 142,164 152,150 Z", fill="#E0352B", **ol(5))]
+    if hat:
+        parts.append(path("M84,30 L128,-10 L172,30 Z", fill="#6B3BD0", **ol(5)))
+    return g(*parts)
+
+
+def beard(s):
+    d = ("M56,60 C80,76 176,76 200,60 C210,110 196,160 172,196 C160,214 150,236 128,244 C106,236 96,214 84,196 "
+         "C60,160 46,110 56,60 Z")
+    return g(path(d, fill=m.fill(s, "#F4F6FF"), **ol()),
+             path("M96,92 C100,130 104,170 118,210 M128,96 V226 M160,92 C156,130 152,170 138,210", fill="none", stroke="#C9CEE8",
+                  stroke_width=5, stroke_linecap="round"),
+             path("M86,72 C100,94 118,92 128,84 C138,92 156,94 170,72 C156,66 140,70 128,78 C116,70 100,66 86,72 Z", fill="#E6E9F7", **ol(5)),
+             m.sparkle(40, 120, 12, "#FFD23F"), m.sparkle(214, 150, 14, "#FFD23F"), m.sparkle(190, 40, 9, "#FFD23F"))
+
+
+def blessing(s):
+    glow = s.radial([(0, "#FFFFFF", 0.9), (0.5, "#C9A6FF", 0.55), (1, "#A66BFF", 0)])
+    return g(circle(128, 128, 124, fill=glow),
+             ellipse(128, 56, 58, 18, fill="none", **ol(22)), ellipse(128, 56, 58, 18, fill="none", stroke="#FFD23F", stroke_width=10),
+             path(rounded_polygon(star_points(128, 146, 70, 30, n=8), 5), fill=m.ball(s, "#FFE98A"), **ol(6)),
+             m.sparkle(40, 190, 16, "#FFFFFF"), m.sparkle(212, 186, 20, "#FFFFFF"))
+
+
+def sidekick(s):
+    from .props import _people
+    return g(path("M40,236 C50,190 90,176 128,176 C166,176 206,190 216,236 Z", fill=m.fill(s, "#FFD23F"), **ol()),
+             _people(s, [(128, 112, 70, "#F6D2B0", "#E8A35A", "spiky", "grin", ())]),
+             g(domino(s, "#2DB74F"), transform="translate(46 60) scale(0.64)"),
+             path(rounded_polygon([(140, 196), (118, 226), (132, 226), (122, 250), (150, 214), (136, 214)], 2), fill="#E0352B", **ol(3)))
+
+
+def hero_license(s):
+    bolt = path(rounded_polygon([(196, 140), (172, 176), (188, 176), (178, 196), (206, 160), (190, 160)], 2), fill="#FFD23F", **ol(4))
+    return m.card_id(s, "#C81D2E", chip=True, glyph=bolt)
+
+
+def crew(s):
+    return group(s, hairs=("#2B2538", "#2B2538", "#2B2538"), styles=("cap", "cap", "cap"), skins=("#8D5A36", "#E9B48A", "#C98B5C"))
+
+
+DRAW = {
+    "archmage_blessing": blessing, "beef": steak, "birch_wand": wand, "bunker": bunker, "canned_beans": can,
+    "crank_radio": radio, "dragon_egg": dragon_egg, "familiar_toad": toad, "frog_ex": lambda s: toad(s, crown=True),
+    "gold_chain": gold_chain, "hero_license": hero_license, "hero_statue": statue, "lowrider": lowrider,
+    "loyal_dog": loyal_dog, "mamas_house": mamas_house, "mixtape": cassette, "pet_zombie": zombie_head,
+    "record_deal": record_deal, "secret_identity": domino, "serum_vial": vial, "shotgun": shotgun,
+    "shower_curtain_cape": cape, "sidekick": sidekick, "small_dragon": small_dragon, "spellbook": spellbook,
+    "survivor_badge": patch, "survivor_group": group, "talking_sock": sock, "the_crew": crew, "trusty_shovel": shovel,
+    "wizard_beard": beard,
+}
+
+WORDS = [
+    (("can", "canned", "beans", "soup", "food", "tin"), can), (("radio",), radio), (("shovel", "spade"), shovel),
+    (("gun", "shotgun", "rifle", "weapon", "crossbow"), shotgun), (("cape", "cloak", "costume"), cape),
+    (("mask", "identity", "disguise"), domino), (("sidekick", "hero"), sidekick), (("statue", "monument"), statue),
+    (("shelter", "hatch", "bunker"), bunker), (("zombie", "undead"), zombie_head),
+    (("serum", "vial", "vaccine", "syringe", "cure", "antidote"), vial), (("badge", "medal", "award", "patch"), patch),
+    (("group", "team", "gang", "crew", "family", "squad", "friends"), group), (("beef", "feud", "steak", "meat"), steak),
+    (("wand", "staff", "magic"), wand), (("dragon",), small_dragon), (("toad", "frog"), toad), (("chain", "bling", "necklace"), gold_chain),
+    (("lowrider",), lowrider), (("tape", "mixtape", "cassette"), cassette), (("record", "album", "vinyl", "deal"), record_deal),
+    (("spell", "spellbook", "grimoire"), spellbook), (("sock", "socks"), sock), (("beard",), beard),
+    (("blessing", "halo", "prayer", "angel"), blessing), (("mama", "mom", "mother"), mamas_house),
+]
