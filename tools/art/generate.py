@@ -5,13 +5,14 @@ sheets into tools/art/contact. Run with no argument for everything; name familie
 
 import sys
 
-from artgen import cards, kit, out, props, wheel
+from artgen import backgrounds, cards, kit, out, props, wheel
 
 FAMILIES = {
     "kit": kit.jobs,
     "cards": cards.jobs,
     "props": props.jobs,
     "wheel": wheel.jobs,
+    "backgrounds": backgrounds.jobs,
 }
 
 

@@ -45,6 +45,8 @@ def sparkle(x, y, r, color="#FFFFFF", width=4):
          f"C{x + r * 0.15},{y + r * 0.15} {x + r * 0.15},{y + r * 0.15} {x},{y + r} "
          f"C{x - r * 0.15},{y + r * 0.15} {x - r * 0.15},{y + r * 0.15} {x - r},{y} "
          f"C{x - r * 0.15},{y - r * 0.15} {x - r * 0.15},{y - r * 0.15} {x},{y - r} Z")
+    if not width:
+        return path(d, fill=color)
     return path(d, fill=color, stroke=OUTLINE, stroke_width=width, stroke_linejoin="round")
 
 
