@@ -5,7 +5,7 @@ sheets into tools/art/contact. Run with no argument for everything; name familie
 
 import sys
 
-from artgen import backgrounds, cards, kit, out, props, wheel
+from artgen import backgrounds, cards, kit, narrators, out, props, wheel
 
 FAMILIES = {
     "kit": kit.jobs,
@@ -13,6 +13,7 @@ FAMILIES = {
     "props": props.jobs,
     "wheel": wheel.jobs,
     "backgrounds": backgrounds.jobs,
+    "narrators": narrators.jobs,
 }
 
 
