@@ -259,7 +259,7 @@ public sealed class UiSystem
         }
     }
 
-    private void DrawBranch(Element element, in Matrix3x2 parentToScreen, float parentAlpha)
+    private void DrawBranch(Element element, in Matrix3x2 parentToScreen, float parentAlpha, bool clipped = false, Rect clip = default)
     {
         if (!element.gameObject.ActiveSelf || element.IsDestroyed)
         {
@@ -272,30 +272,37 @@ public sealed class UiSystem
         }
         Matrix3x2 localToScreen = ElementSpace.LocalToParent(element) * parentToScreen;
         Matrix3x2 quadToScreen = ElementSpace.QuadToLocal(element) * localToScreen;
-        _drawContext.QuadToScreen = quadToScreen;
-        _drawContext.Size = element.Size;
-        _drawContext.Alpha = alpha;
-        element.Draw(_drawContext);
+        // Inside a scroll area, what lies wholly outside its viewport is not sent to the renderer at all.
+        if (!clipped || !Rect.Intersect(clip, UiDrawContext.Bounds(quadToScreen, new Rect(0f, 0f, element.Width, element.Height))).IsEmpty)
+        {
+            _drawContext.QuadToScreen = quadToScreen;
+            _drawContext.Size = element.Size;
+            _drawContext.Alpha = alpha;
+            element.Draw(_drawContext);
+        }
         IReadOnlyList<GameObject> children = element.gameObject.Children;
         if (children.Count == 0)
         {
             return;
         }
-        bool clips = element is ScrollArea;
         Matrix3x2 childSpace = localToScreen;
-        if (element is ScrollArea scroll)
+        ScrollArea? scroll = element as ScrollArea;
+        if (scroll is not null)
         {
-            _drawContext.Renderer.PushClip(UiDrawContext.Bounds(quadToScreen, new Rect(0f, 0f, element.Width, element.Height)));
+            Rect bounds = UiDrawContext.Bounds(quadToScreen, new Rect(0f, 0f, element.Width, element.Height));
+            clip = clipped ? Rect.Intersect(clip, bounds) : bounds;
+            clipped = true;
+            _drawContext.Renderer.PushClip(bounds);
             childSpace = Matrix3x2.CreateTranslation(0f, scroll.ScrollOffset) * localToScreen;
         }
         for (int i = 0; i < children.Count; i++)
         {
             if (children[i].GetComponent<Element>() is { } child)
             {
-                DrawBranch(child, childSpace, alpha);
+                DrawBranch(child, childSpace, alpha, clipped, clip);
             }
         }
-        if (clips)
+        if (scroll is not null)
         {
             _drawContext.Renderer.PopClip();
         }

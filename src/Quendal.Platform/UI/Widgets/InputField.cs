@@ -191,21 +191,29 @@ public class InputField : Image
             TextAlign.Right => inner - textWidth,
             _ => 0f,
         };
-        // A text wider than the field scrolls so that the caret stays in view.
-        if (textWidth > inner)
+        // A text wider than the field scrolls so that the caret stays in view, and only then needs clipping
+        // (a clip costs the renderer a batch flush).
+        bool clips = textWidth > inner;
+        if (clips)
         {
             x = MathF.Min(0f, inner - caretX - CaretWidth);
         }
         float boxHeight = (font.Metrics.AscentUnits - font.Metrics.DescentUnits) * font.Metrics.Scale(FontSize);
         float y = (Height - boxHeight) / 2f;
-        context.Renderer.PushClip(context.ScreenBounds(new Rect(TextInset, 0f, inner, Height)));
+        if (clips)
+        {
+            context.Renderer.PushClip(context.ScreenBounds(new Rect(TextInset, 0f, inner, Height)));
+        }
         context.DrawText(font, shown, 0, shown.Length, new Vector2(TextInset + x, y), FontSize, 0f, empty && !IsFocused ? PlaceholderColor : TextColor);
         bool caretOn = ((context.Time - _caretShownSince) % 1f) < 0.5f;
         if (IsFocused && caretOn)
         {
             context.DrawSprite(null, TextColor, new Rect(TextInset + x + caretX, y, CaretWidth, boxHeight));
         }
-        context.Renderer.PopClip();
+        if (clips)
+        {
+            context.Renderer.PopClip();
+        }
     }
 
     protected internal override void ClearBindings()
