@@ -14,8 +14,10 @@ internal sealed class GoalRules(IGamePageView page, IGameNavigation navigation)
         Game player = CurrentGame.Player;
         Session life = CurrentGame.Life;
         bool completedAny = false;
-        foreach (GoalEntity goal in player.goals.ToArray())
+        // By index: the banner and the coin grant are views, and a view must not be able to break the walk.
+        for (int i = 0; i < player.goals.Count; i++)
         {
+            GoalEntity goal = player.goals[i];
             if (!IsMet(goal, currCard, action, life))
             {
                 continue;
