@@ -14,7 +14,15 @@ public sealed class Canvas : Component
     private UiSystem? _system;
 
     /// <summary>Canvases draw in ascending order (later ones on top); equal orders keep their creation order.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            field = value;
+            _system?.Resort();
+        }
+    }
 
     /// <summary>Screen pixels per reference unit in the last layout pass.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -54,6 +54,7 @@ public class Element : Component
     private float _opacity = 1f;
     private ShowHideAnimator? _animator;
     private ElementEvents? _events;
+    private string? _kind;
 
     /// <summary>The id the element has in its layout document (clones have none).</summary>
     public string? Id { get; internal set; }
@@ -65,7 +66,11 @@ public class Element : Component
     public LayoutDocument? NestedDocument { get; internal set; }
 
     /// <summary>The name the layout document wrote for this element's kind ("label", "MenuPage").</summary>
-    public string Kind { get; internal set; } = "group";
+    public string Kind
+    {
+        get => _kind ??= LayoutRegistry.KindName(GetType()) ?? GetType().Name;
+        internal set => _kind = value;
+    }
 
     public Vector2 AnchorMin
     {

@@ -171,6 +171,8 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void Resort() => _sortNeeded = true;
+
     internal void EndEditing() => _router.Unfocus();
 
     internal void Focus(InputField field) => _router.Focus(field);

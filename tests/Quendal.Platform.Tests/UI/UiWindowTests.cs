@@ -55,6 +55,48 @@ public sealed class UiWindowTests
         }
     });
 
+    [WindowFact]
+    public void The_window_pointer_clicks_and_drags_through_raylib() => WindowThread.Run(() =>
+    {
+        const string title = "QuendalUiPointer";
+        var host = new WindowHost(new WindowOptions { Audio = false, Title = title, Resizable = false });
+        try
+        {
+            Assets.Root = TestAssets.Root;
+            TestRootController root = Layouts.Build<TestRootController>("UiTest/Root");
+            host.RunFrame();
+            UiSystem ui = UiSystem.For(host.Engine);
+            System.Numerics.Vector2 button = ui.ScreenCenterOf(root.Find<Button>("male_button")!);
+            System.Numerics.Vector2 card = ui.ScreenCenterOf(root.Find<Image>("drag_card")!);
+            int bx = (int)button.X, by = (int)button.Y, cx = (int)card.X, cy = (int)card.Y;
+            // raylib samples the pointer once a frame: each step waits long enough for frames to pass.
+            string script = string.Join('\n',
+                $"w=$(xdotool search --sync --name '^{title}$' | head -1)",
+                $"xdotool mousemove --window $w {bx} {by}; sleep 0.3",
+                "xdotool mousedown 1; sleep 0.3; xdotool mouseup 1; sleep 0.3",
+                $"xdotool mousemove --window $w {cx} {cy}; sleep 0.3",
+                "xdotool mousedown 1; sleep 0.3",
+                $"for s in 1 2 3 4 5; do xdotool mousemove --window $w $(({cx} + s * 20)) {cy}; sleep 0.1; done",
+                "sleep 0.3; xdotool mouseup 1");
+            using var xdotool = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("sh", ["-c", script]) { UseShellExecute = false })!;
+            // Bounded by frames: the script takes about 3 s at 60 frames a second.
+            for (int frame = 0; frame < 900 && !(xdotool.HasExited && root.Calls.Contains("dragEnd")); frame++)
+            {
+                host.RunFrame();
+            }
+            Assert.Contains("gender:male", root.Calls);
+            int begin = root.Calls.IndexOf("dragBegin");
+            Assert.True(begin >= 0, string.Join(",", root.Calls));
+            Assert.Equal("drag", root.Calls[begin + 1]);
+            Assert.Equal("dragEnd", root.Calls[^1]);
+        }
+        finally
+        {
+            host.Dispose();
+            Assets.Reset();
+        }
+    });
+
     private static int CountNear(FrameCapture frame, int x, int y, int w, int h, (byte R, byte G, byte B) colour)
     {
         int count = 0;

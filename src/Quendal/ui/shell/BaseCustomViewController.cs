@@ -11,6 +11,10 @@ namespace Quendal.UI;
 /// </summary>
 public abstract class BaseCustomViewController : LayoutController
 {
+    // Keyed labels of every view show the content's page texts (once the content has loaded).
+    static BaseCustomViewController() =>
+        PageTexts.Provider = static key => GameContent.HasLoadedContent ? GameContent.Instance()?.GetPageText(key) : null;
+
     /// <summary>The toolkit's animated show of the view, then <see cref="InitController"/>: every show re-binds the view.</summary>
     public override void Show()
     {

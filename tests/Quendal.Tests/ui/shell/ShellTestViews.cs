@@ -44,6 +44,9 @@ public sealed class ShellTestPageController : BaseCustomPageController
 
     public Button? CloseButton { get; private set; }
 
+    /// <summary>The keyed caption's text as the last filling saw it.</summary>
+    public string? CaptionAtInit { get; private set; }
+
     /// <summary>Runs inside the next fillings (a view hiding itself while it is being filled).</summary>
     public Action? DuringInit { get; set; }
 
@@ -56,6 +59,7 @@ public sealed class ShellTestPageController : BaseCustomPageController
     public override void InitController()
     {
         Inits++;
+        CaptionAtInit = Find<Label>("caption")?.Text;
         EventManager.Instance()!.StartListening("OnNameChange", OnNameChange);
         DuringInit?.Invoke();
     }

@@ -163,6 +163,21 @@ public class ViewFrameworkTests
     }
 
     [Fact]
+    public void A_keyed_label_shows_its_page_text_before_the_view_fills_itself_once_the_content_has_loaded()
+    {
+        using var shell = new ShellHost();
+        MainActivityController root = shell.BuildRoot();
+        var page = root.Find<ShellTestPageController>("page_a")!;
+        GameContent.Instance()!.pages.Add(new PageEntity("page_caption", "Salud"));
+        page.Show();
+        Assert.Equal("layout caption", page.CaptionAtInit);
+        GameContent.MarkLoaded();
+        page.Show();
+        Assert.Equal("Salud", page.CaptionAtInit);
+        Assert.IsType<AvatarElement>(page.Find<Image>("portrait"));
+    }
+
+    [Fact]
     public void The_canvas_screen_handler_makes_the_interface_follow_the_screen_height()
     {
         using var shell = new ShellHost();
