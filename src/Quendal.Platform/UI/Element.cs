@@ -398,7 +398,8 @@ public class Element : Component
         clone._fit = _fit;
         clone._opacity = _opacity;
         clone.PointerMode = PointerMode;
-        clone.transform.LocalPosition = new Vector3(AnchoredPosition, transform.LocalPosition.Z);
+        clone.transform.LocalPosition = clone.transform.LocalPosition with { Z = transform.LocalPosition.Z };
+        clone.AnchoredPosition = AnchoredPosition;
         clone.transform.LocalEulerAngles = transform.LocalEulerAngles;
         clone.transform.LocalScale = transform.LocalScale;
         _animator?.CopyTo(clone.Animator);

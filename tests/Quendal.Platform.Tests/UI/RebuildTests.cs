@@ -62,4 +62,28 @@ public class RebuildTests
         ui.Step();
         Assert.Equal(2, controller.Element!.gameObject.Children.Count);
     }
+
+    [Fact]
+    public void A_nested_view_rebuilt_keeps_the_place_and_the_bindings_its_tag_gave_it()
+    {
+        using var folder = new Support.TempFolder();
+        folder.Write("layouts/UiTest/Root.xml", "<group>\n  <TestPanel id=\"panel\" rect=\"100 200 400 300\" onClick=\"OnPanelClicked\"/>\n</group>");
+        folder.Write("layouts/UiTest/TestPanel.xml", "<image pointer=\"block\">\n  <image id=\"inner\" rect=\"0 0 50 50\"/>\n</image>");
+        folder.Write("layouts/UiTest/TestBadge.xml", "<image/>");
+        using var ui = new UiHost(folder.Path);
+        TestRootController root = Layouts.Build<TestRootController>("UiTest/Root");
+        ui.Step();
+        var panel = root.Find<TestPanelController>("panel")!;
+        System.Numerics.Vector2 place = panel.Element!.AnchoredPosition;
+        folder.Write("layouts/UiTest/TestPanel.xml", "<image pointer=\"block\">\n  <image id=\"inner\" rect=\"10 10 80 80\"/>\n  <image id=\"second\"/>\n</image>");
+        Assert.Equal(LayoutBuildResult.Changed, panel.Rebuild());
+        ui.Step();
+        Assert.Same(panel, root.Find<TestPanelController>("panel"));
+        Assert.Equal(place, panel.Element!.AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(400f, 300f), panel.Element.Size);
+        Assert.NotNull(panel.Find<Image>("second"));
+        root.Calls.Clear();
+        ui.Click(System.Numerics.Vector2.Transform(new System.Numerics.Vector2(300f, 250f), ui.Ui.QuadToScreen(panel.Element)));
+        Assert.Equal(["panel"], root.Calls);
+    }
 }
