@@ -3,21 +3,22 @@ using System.Globalization;
 namespace Quendal.Tools.LifeSim;
 
 /// <summary>What to simulate: how many lives, the seed, the content document and how a player plays.</summary>
-internal sealed record LifeSimOptions(int Lives, int Seed, string? ContentPath, int SecondsPerTurn, int MaxTurnsPerLife)
+internal sealed record LifeSimOptions(int Lives, int Seed, string? ContentPath, int SecondsPerTurn, int MaxTurnsPerLife, bool SkipTutorial)
 {
     public const string Usage =
         "usage: dotnet run --project tools/LifeSim -- [--lives N] [--seed S] [--content path/to/content.json]\n" +
-        "                                            [--seconds-per-turn K] [--max-turns-per-life M]\n" +
+        "                                            [--seconds-per-turn K] [--max-turns-per-life M] [--skip-tutorial]\n" +
         "  --lives               lives to play to their end (default 10000)\n" +
         "  --seed                seed of the game's random numbers and of the player's choices (default 1)\n" +
         "  --content             a content document (default: the game's own default copy)\n" +
         "  --seconds-per-turn    one-second ticks of the game page between two swipes (default 2)\n" +
-        "  --max-turns-per-life  a life still going after this many turns is reported as stuck (default 5000)";
+        "  --max-turns-per-life  a life still going after this many turns is reported as stuck (default 5000)\n" +
+        "  --skip-tutorial       the player has finished the tutorial before the first life";
 
     /// <summary>The options of the command line, or null (with the reason) when it does not read.</summary>
     public static LifeSimOptions? Parse(string[] args, out string? problem)
     {
-        var options = new LifeSimOptions(10_000, 1, null, 2, 5000);
+        var options = new LifeSimOptions(10_000, 1, null, 2, 5000, false);
         problem = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -26,6 +27,11 @@ internal sealed record LifeSimOptions(int Lives, int Seed, string? ContentPath, 
             {
                 problem = "";
                 return null;
+            }
+            if (name == "--skip-tutorial")
+            {
+                options = options with { SkipTutorial = true };
+                continue;
             }
             if (i + 1 >= args.Length)
             {

@@ -72,8 +72,8 @@ internal sealed class LifeSimulator(LifeSimOptions options)
         Game player = Game.Instance() ?? throw new InvalidOperationException("the player record is gone");
         CardsLogic chooser = CardsLogic.Instance() ?? throw new InvalidOperationException("the card chooser is gone");
         var rules = new GamePageRules(_page, _navigation);
-        // A new player: the first game begins with the tutorial.
-        Preferences.SetInt(Config.Keys.TUTORIAL, 0);
+        // A new player: the first game begins with the tutorial, unless told it is done.
+        Preferences.SetInt(Config.Keys.TUTORIAL, options.SkipTutorial ? 1 : 0);
         player.CreateNewLife();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (_results.LivesEnded < options.Lives)
