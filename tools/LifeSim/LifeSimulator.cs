@@ -23,22 +23,51 @@ internal sealed class LifeSimulator(LifeSimOptions options)
 
     public SimResults Run()
     {
-        using var host = new HeadlessHost(seed: options.Seed);
-        // Every line would otherwise be written to a file: count the faults instead.
-        Log.UseFolder(null);
-        Log.EchoToStderr = false;
-        Log.Written += OnLog;
+        string? memoryFolder = MemoryFolder();
         try
         {
-            LoadContent();
-            Play();
+            using var host = new HeadlessHost(seed: options.Seed);
+            // The saves an ending or a goal writes are the device's cost, not the rules': keep them in memory.
+            if (memoryFolder is not null)
+            {
+                DataFolder.Root = memoryFolder;
+            }
+            // Every line would otherwise be written to a file: count the faults instead.
+            Log.UseFolder(null);
+            Log.EchoToStderr = false;
+            Log.Written += OnLog;
+            try
+            {
+                LoadContent();
+                Play();
+            }
+            finally
+            {
+                Log.Written -= OnLog;
+                Log.EchoToStderr = true;
+            }
         }
         finally
         {
-            Log.Written -= OnLog;
-            Log.EchoToStderr = true;
+            if (memoryFolder is not null)
+            {
+                Directory.Delete(memoryFolder, recursive: true);
+            }
         }
         return _results;
+    }
+
+    /// <summary>A fresh folder on the machine's memory file system, where it has one.</summary>
+    private static string? MemoryFolder()
+    {
+        const string shared = "/dev/shm";
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(shared))
+        {
+            return null;
+        }
+        string folder = Path.Combine(shared, "quendal-lifesim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 
     private static GameContent Content => GameContent.Instance() ?? throw new InvalidOperationException("the catalogue is gone");

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 
 namespace Quendal.Tools.LifeSim;
 
@@ -10,6 +12,10 @@ internal static class SimReport
 
     public static void Print(SimResults results, TextWriter output)
     {
+        if (RulesAreUnoptimised())
+        {
+            output.WriteLine("note: the game's code is an unoptimised build; for figures to compare, run with -c Release");
+        }
         double seconds = Math.Max(results.Elapsed.TotalSeconds, 1e-9);
         double livesPerSecond = results.LivesEnded / seconds;
         double turnsPerSecond = results.Turns / seconds;
@@ -70,6 +76,9 @@ internal static class SimReport
             output.WriteLine(Text($"  {count,7} x {message}"));
         }
     }
+
+    private static bool RulesAreUnoptimised() =>
+        typeof(Quendal.Core.Rules.GamePageRules).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled == true;
 
     private static int Percentile(int[] sorted, double fraction) =>
         sorted[Math.Clamp((int)Math.Round(fraction * (sorted.Length - 1)), 0, sorted.Length - 1)];
