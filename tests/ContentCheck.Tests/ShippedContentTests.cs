@@ -5,18 +5,8 @@ namespace ContentCheck.Tests;
 /// <summary>The documents the game ships, checked on every build.</summary>
 public sealed class ShippedContentTests
 {
-    /// <summary>
-    /// Rules a document keeps on its own, whatever other parts of the game are still missing: it parses, has
-    /// the right shape and rule strings, the three languages agree, and the fixed chains behave.
-    /// </summary>
-    private static readonly HashSet<string> SelfContainedRules =
-    [
-        "document", "parse", "schema", "flags", "ids", "texts", "goals", "rule-strings", "languages", "placeholders",
-        "characters", "fonts", "tutorial", "endings", "death-talk", "lifetimes", "actions", "death-packs",
-    ];
-
     [Fact]
-    public void The_shipped_documents_break_no_self_contained_rule()
+    public void The_shipped_documents_break_no_content_rule()
     {
         var root = RepositoryRoot();
         var assets = Path.Combine(root, "src", "Quendal", "assets");
@@ -24,7 +14,9 @@ public sealed class ShippedContentTests
         var (report, documents) = ContentChecker.Run(Path.Combine(assets, "content"), assets);
 
         Assert.Equal(3, documents.Count(d => d.View is not null));
-        Assert.Empty(report.Findings.Where(f => f.IsError && SelfContainedRules.Contains(f.Rule)).Select(f => f.ToString()));
+        // Prop icons are drawn from the props' names after the props land, so a new prop may wait for its
+        // sprite; the content check run by hand reports those.
+        Assert.Empty(report.Findings.Where(f => f.IsError && f.Rule != "assets").Select(f => f.ToString()));
     }
 
     private static string RepositoryRoot()
