@@ -103,6 +103,11 @@ internal sealed class LifeSimulator(LifeSimOptions options)
         var rules = new GamePageRules(_page, _navigation);
         // A new player: the first game begins with the tutorial, unless told it is done.
         Preferences.SetInt(Config.Keys.TUTORIAL, options.SkipTutorial ? 1 : 0);
+        if (options.AllQuests)
+        {
+            // As the quest-pack store records a purchase: each id followed by ",".
+            CloudVariables.OpenDecks = string.Concat(Content.GetPacks(ePackType.Quest).Where(pack => pack.index >= 1).Select(pack => pack.id + ","));
+        }
         player.CreateNewLife();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (_results.LivesEnded < options.Lives)
@@ -216,7 +221,7 @@ internal sealed class LifeSimulator(LifeSimOptions options)
         Session ended = player.sessions.Last!.Previous!.Value;
         _results.LivesEnded++;
         _results.AgesAtDeath.Add(ended.age);
-        _results.Count(CauseOf(ended.deathCard));
+        _results.Count(CauseOf(ended));
         NoteCards(ended);
     }
 
@@ -237,9 +242,9 @@ internal sealed class LifeSimulator(LifeSimOptions options)
         player.CreateNewLife();
     }
 
-    private string CauseOf(CardEntity? deathCard)
+    private string CauseOf(Session ended)
     {
-        if (deathCard is null)
+        if (ended.deathCard is not { } deathCard)
         {
             return "no death card";
         }
@@ -253,9 +258,23 @@ internal sealed class LifeSimulator(LifeSimOptions options)
             eDeathDeckType.SocialDown => "social down",
             eDeathDeckType.MoneyUp => "money up",
             eDeathDeckType.MoneyDown => "money down",
-            eDeathDeckType.Propeties => $"props death card {deathCard.id}",
+            eDeathDeckType.Propeties => $"props death card {deathCard.id} ({StatOutOfRange(ended)})",
             _ => $"death card {deathCard.id}",
         };
+    }
+
+    /// <summary>The stat that decided a death by stats: the first out of range, in the rules' order.</summary>
+    private static string StatOutOfRange(Session life)
+    {
+        foreach (eStateType stat in Session.StatOrder)
+        {
+            int value = life.states.GetValueOrDefault(stat);
+            if (value >= 100 || value <= 0)
+            {
+                return stat.ToString().ToLowerInvariant() + (value <= 0 ? " down" : " up");
+            }
+        }
+        return "no stat out of range";
     }
 
     private void NoteCards(Session life)

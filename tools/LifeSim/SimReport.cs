@@ -50,7 +50,7 @@ internal static class SimReport
         output.WriteLine("how lives ended:");
         foreach ((string cause, int count) in results.Causes.OrderByDescending(c => c.Value).ThenBy(c => c.Key, StringComparer.Ordinal))
         {
-            output.WriteLine(Text($"  {cause,-28} {count,7} {100.0 * count / Math.Max(1, results.LivesEnded),6:F1}%"));
+            output.WriteLine(Text($"  {cause,-40} {count,7} {100.0 * count / Math.Max(1, results.LivesEnded),6:F1}%"));
         }
     }
 
