@@ -42,7 +42,7 @@ public sealed class ContentLoaderTests : IDisposable
     private static GameContent Content => GameContent.Instance()!;
 
     /// <summary>The small test document stands for the server's; the default copy is the game's real content.</summary>
-    private static bool HoldsTestDocument => Content.props.Count == 9;
+    private static bool HoldsTestDocument => Content.GetCardById(1001)?.text == "A witch smiles_at you.";
 
     private void Load(eGameLanguge language = eGameLanguge.English) => Finish(Start(language));
 
@@ -258,5 +258,30 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.Equal(Logic.PropsDeathCardId, rescue.id);
         Assert.Equal(100, restored.states[eStateType.Health]);
         Assert.Equal([eEffectType.State, eEffectType.Property], rescue.effects!.Select(e => e.type));
+    }
+
+    [Fact]
+    public void A_probe_that_fails_by_an_exception_means_offline()
+    {
+        Http.Service = new ThrowingHttp();
+
+        Load();
+
+        Assert.Equal(Offline, _progress);
+        Assert.True(GameContent.HasLoadedContent);
+    }
+
+    private sealed class ThrowingHttp : IHttpService
+    {
+        public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(1);
+
+        public Task<HttpResult> GetAsync(string url, string headerName, string headerValue, CancellationToken cancellation = default) =>
+            throw new HttpRequestException("no route to the host");
+
+        public Task<string?> FetchPageAsync(string url, CancellationToken cancellation = default) =>
+            throw new HttpRequestException("no route to the host");
+
+        public Task<HttpResult> PostAsync(string url, string body, string contentType = "application/json", CancellationToken cancellation = default) =>
+            throw new HttpRequestException("no route to the host");
     }
 }
