@@ -102,12 +102,13 @@ public sealed class CardsLogic : Singleton<CardsLogic>
 
     /// <summary>
     /// Walks the pack in a fresh random order and collects up to <paramref name="limit"/> cards that have
-    /// conditions, fit the life and were not dealt in it yet. The pack's own list is shuffled in place as it is
-    /// walked, a position at a time, so the walk stops with the last candidate and a large pack costs only
-    /// what it takes to find them.
+    /// conditions, fit the life and were not dealt in it yet. Only the cards that can fit the life's age are
+    /// walked; their list is shuffled in place as it is walked, a position at a time, so the walk stops with
+    /// the last candidate and costs only what it takes to find them.
     /// </summary>
-    private static void Collect(List<CardEntity> cards, Session life, List<CardEntity> into, int limit)
+    private static void Collect(List<CardEntity> pack, Session life, List<CardEntity> into, int limit)
     {
+        List<CardEntity> cards = PackAgeIndex.CardsFor(pack, life.age);
         int found = 0;
         for (int i = 0; i < cards.Count && found < limit; i++)
         {

@@ -147,4 +147,56 @@ public sealed class CardChooserTests : IDisposable
         new TestCatalogue().Commit();
         Assert.Null(_world.Chooser.GetRandomCard());
     }
+
+    [Theory]
+    [InlineData(35, 1002)]
+    [InlineData(3, 1002)]
+    [InlineData(20, 1001)]
+    // Ages outside the grouping by age are walked over the whole pack.
+    [InlineData(250, 1003)]
+    [InlineData(-4, 1004)]
+    public void Only_cards_whose_age_conditions_allow_the_age_are_drawn(int age, int expected)
+    {
+        FixedCards().Base(Card(1001, ["0,10-20", "1,13"]), Card(1002, ["0,1-5", "0,30-40"]), Card(1003, ["0,240-260"]),
+            Card(1004, ["4,H,+,10"], force: true), Card(1005, ["0,10-20", "1,101"])).Commit();
+        _world.Player.hasSeenFirstScene = true;
+        _world.NewLife(age, deathTalkAge: 1000, props: [13], health: age == -4 ? 50 : 5);
+
+        for (int draw = 0; draw < 20; draw++)
+        {
+            Assert.Equal(expected, _world.Chooser.GetRandomCard()!.id);
+        }
+    }
+
+    [Fact]
+    public void A_new_catalogue_is_drawn_from_at_once()
+    {
+        FixedCards().Base(Card(1001, [Anyone])).Commit();
+        _world.Player.hasSeenFirstScene = true;
+        _world.NewLife();
+        Assert.Equal(1001, _world.Chooser.GetRandomCard()!.id);
+
+        FixedCards().Base(Card(1501, [Anyone])).Commit();
+        Assert.Equal(1501, _world.Chooser.GetRandomCard()!.id);
+    }
+
+    [Fact]
+    public void Every_fitting_card_is_drawn_about_equally_often()
+    {
+        CardEntity[] fitting = [.. Enumerable.Range(0, 4).Select(i => Card(1001 + i, ["0,18-22"]))];
+        CardEntity[] others = [.. Enumerable.Range(0, 40).Select(i => Card(1101 + i, ["0,60-70"]))];
+        FixedCards().Base([.. others.Take(20), .. fitting, .. others.Skip(20)]).Commit();
+        _world.Player.hasSeenFirstScene = true;
+        _world.NewLife(age: 20);
+
+        var counts = new Dictionary<int, int>();
+        for (int draw = 0; draw < 4000; draw++)
+        {
+            int id = _world.Chooser.GetRandomCard()!.id;
+            counts[id] = counts.GetValueOrDefault(id) + 1;
+        }
+
+        Assert.Equal([1001, 1002, 1003, 1004], counts.Keys.Order());
+        Assert.All(counts.Values, count => Assert.InRange(count, 850, 1150));
+    }
 }
