@@ -111,31 +111,33 @@ public sealed class Game : Singleton<Game>
     }
 
     /// <summary>
-    /// Carries into the new life every continuing prop that still has time (-1, or 2 and more) and that it
-    /// does not hold yet; the oldest life's prop wins. The new life gets its own copy. The zombie apocalypse
-    /// ends every quest.
+    /// Carries into the new life every continuing prop of the life before it that still has time (-1, or 2 and
+    /// more) and that the new life does not hold yet; the first of two entries with one id wins. The new life
+    /// gets its own copy. The zombie apocalypse ends every quest.
     /// </summary>
+    /// <remarks>
+    /// Only the life just before passes its props on: older lives keep the counts they died with, so a prop
+    /// that ran out, or was taken, in a later life would otherwise come back from them at every birth (an
+    /// apocalypse or a promise that never ends).
+    /// </remarks>
     public void CopyPastValidContinuesProperties()
     {
-        Session? newLife = CurrentSession;
-        if (newLife is null)
+        if (sessions.Last?.Previous?.Value is not { } previous)
         {
             return;
         }
-        foreach (Session life in sessions.ToArray())
+        Session newLife = sessions.Last.Value;
+        foreach (PropEntity prop in previous.properties.ToArray())
         {
-            foreach (PropEntity prop in life.properties.ToArray())
+            if (prop.timeType != eTimeType.Continues || (prop.timeVal != -1 && prop.timeVal < 2) || newLife.HasProp(prop.id))
             {
-                if (prop.timeType != eTimeType.Continues || (prop.timeVal != -1 && prop.timeVal < 2) || newLife.HasProp(prop.id))
-                {
-                    continue;
-                }
-                if (prop.id == Config.Props.ZombiAppoc)
-                {
-                    RemoveAllQuestProps();
-                }
-                newLife.AddProp(prop);
+                continue;
             }
+            if (prop.id == Config.Props.ZombiAppoc)
+            {
+                RemoveAllQuestProps();
+            }
+            newLife.AddProp(prop);
         }
     }
 

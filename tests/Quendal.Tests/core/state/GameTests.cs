@@ -88,8 +88,38 @@ public sealed class GameTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("ran out")]
+    [InlineData("was taken")]
+    [InlineData("ran out after a restart")]
+    public void A_continuing_prop_that_ended_in_the_next_life_never_comes_back_in_a_later_one(string ending)
+    {
+        GameContent content = ContentFixture.Load();
+        Game game = Game.Instance()!;
+        game.CreateNewLife();
+        Continuing(game.CurrentSession!.AddProp(content.GetProp(49)!), 30);
+        game.CreateNewLife();
+        if (ending.EndsWith("restart", StringComparison.Ordinal))
+        {
+            game.SaveGame();
+            game.LoadGameFromDevice();
+        }
+        Session second = game.CurrentSession!;
+        PropEntity carried = second.HeldProp(49)!;
+        if (ending.StartsWith("ran out", StringComparison.Ordinal))
+        {
+            // The yearly ticks count it down in this life until it is taken at 0.
+            carried.timeVal = 0;
+        }
+        second.properties.Remove(carried);
+
+        game.CreateNewLife();
+
+        Assert.False(game.CurrentSession!.HasProp(49));
+    }
+
     [Fact]
-    public void The_oldest_lifes_continuing_prop_wins_and_the_apocalypse_ends_every_quest()
+    public void The_previous_lifes_continuing_prop_passes_on_with_its_count_and_the_apocalypse_ends_every_quest()
     {
         GameContent content = ContentFixture.Load();
         CloudVariables.OpenDecks = "18,";
@@ -98,6 +128,7 @@ public sealed class GameTests : IDisposable
         Continuing(game.CurrentSession!.AddProp(content.GetProp(27)!), 5);
         game.CreateNewLife();
         game.CurrentSession!.HeldProp(27)!.timeVal = 9;
+        Continuing(game.CurrentSession!.AddProp(content.GetProp(27)!), 3);
         Continuing(game.CurrentSession!.AddProp(content.GetProp(49)!), 40);
         // The new life is on the zombie quest when it is born: the scripted roll takes the open deck.
         _host.Engine.Random.Script(0.9, 0, 0, 0.99, 0, 0, 0);
@@ -105,7 +136,8 @@ public sealed class GameTests : IDisposable
         game.CreateNewLife();
 
         Session newest = game.CurrentSession!;
-        Assert.Equal(5, newest.HeldProp(27)!.timeVal);
+        // The count the previous life reached passes on; of its two entries the first wins.
+        Assert.Equal(9, newest.HeldProp(27)!.timeVal);
         Assert.Equal(40, newest.HeldProp(49)!.timeVal);
         Assert.False(newest.HasProp(90));
         Assert.Equal([Session.MaleProp, 27, 49], newest.properties.Select(p => p.id));
