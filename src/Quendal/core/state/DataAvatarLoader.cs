@@ -134,7 +134,7 @@ public static class DataAvatarLoader
 
     private static AvatarSprites Sprites(JsonElement root, string name) =>
         new([.. Items(Member(Member(root, name), "_states"), name + "._states").Select((state, i) => new AvatarState(
-            Member(state, "Age").TryGetInt32(out int age) ? age : throw new InvalidDataException($"{name}._states[{i}].Age is no whole number"),
+            WholeNumber(Member(state, "Age"), $"{name}._states[{i}].Age"),
             Text(Member(state, "Normal"), $"{name}._states[{i}].Normal"),
             Text(Member(state, "Blinked"), $"{name}._states[{i}].Blinked"),
             Text(Member(state, "Dead"), $"{name}._states[{i}].Dead")))]);
@@ -147,6 +147,11 @@ public static class DataAvatarLoader
     private static ColorF Colour(JsonElement value, string where) =>
         ColorF.ParseHex(value.ValueKind == JsonValueKind.String ? value.GetString() : null)
         ?? throw new InvalidDataException($"{where} is no colour (\"#RRGGBB\" or \"#RRGGBBAA\")");
+
+    private static int WholeNumber(JsonElement value, string where) =>
+        value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number)
+            ? number
+            : throw new InvalidDataException($"{where} is no whole number");
 
     private static string Text(JsonElement value, string where) =>
         value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new InvalidDataException($"{where} is no sprite name");

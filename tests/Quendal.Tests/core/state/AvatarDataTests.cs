@@ -90,6 +90,7 @@ public sealed class AvatarDataTests : IDisposable
     [InlineData("{ \"BodyKeys\": 3 }", "cannot be read")]
     [InlineData("not json", "cannot be read")]
     [InlineData("one hair", "cannot be read")]
+    [InlineData("age as text", "cannot be read")]
     public void A_missing_or_broken_asset_is_logged_and_the_plain_one_serves(string asset, string logged)
     {
         string root = Directory.CreateTempSubdirectory("quendal-assets-").FullName;
@@ -98,9 +99,13 @@ public sealed class AvatarDataTests : IDisposable
             if (asset != "missing")
             {
                 Directory.CreateDirectory(Path.Combine(root, "AvatarColors"));
-                string text = asset == "one hair"
-                    ? OneHairAsset()
-                    : asset;
+                string text = asset switch
+                {
+                    "one hair" => OneHairAsset(),
+                    "age as text" => File.ReadAllText(Path.Combine(Assets.DefaultRoot, "AvatarColors", "DataAvatar.json"))
+                        .Replace("\"Age\": 4,", "\"Age\": \"4\",", StringComparison.Ordinal),
+                    _ => asset,
+                };
                 File.WriteAllText(Path.Combine(root, "AvatarColors", "DataAvatar.json"), text);
             }
             Assets.Root = root;
