@@ -294,3 +294,172 @@ WORDS = [
     (("spell", "spellbook", "grimoire"), spellbook), (("sock", "socks"), sock), (("beard",), beard),
     (("blessing", "halo", "prayer", "angel"), blessing), (("mama", "mom", "mother"), mamas_house),
 ]
+
+
+# Star, assassin and rockemon packs ---------------------------------------------------------------
+
+def rock_pet(s, color="#A8998A", glow=None, moss=False):
+    """A rockemon: a round rock with big eyes (the trainer's pets and the pack's emblem)."""
+    body = "M40,180 C26,136 52,78 120,74 C186,70 226,118 212,176 C206,206 172,216 126,216 C80,216 48,206 40,180 Z"
+    parts = [path(body, fill=m.ball(s, color), **ol())]
+    if glow:
+        parts += [path("M70,150 L96,132 L90,170 M150,120 L170,150 L196,140 M118,196 L132,176", fill="none", stroke=glow,
+                       stroke_width=7, stroke_linecap="round", stroke_linejoin="round")]
+    if moss:
+        parts += [path("M48,136 C70,96 110,80 150,84 C184,88 206,110 210,140 C190,124 170,130 156,116 C140,130 120,112 104,126 "
+                       "C90,112 70,130 48,136 Z", fill="#6EC24F", **ol(6)),
+                  path("M124,84 C122,66 128,56 136,50", fill="none", **ol(6)),
+                  *[circle(136 + dx, 44 + dy, 8, fill="#FF8AD8", **ol(3)) for dx, dy in ((0, -8), (8, 0), (0, 8), (-8, 0))],
+                  circle(136, 44, 5, fill="#FFD23F")]
+    parts += [ellipse(96, 156, 15, 19, fill=OUTLINE), ellipse(156, 156, 15, 19, fill=OUTLINE),
+              circle(101, 149, 6, fill="#FFFFFF"), circle(161, 149, 6, fill="#FFFFFF"),
+              path("M116,186 C122,194 134,194 140,186", fill="none", **ol(6)),
+              ellipse(72, 182, 12, 7, fill="#FF8A65", opacity=0.7), ellipse(184, 182, 12, 7, fill="#FF8A65", opacity=0.7)]
+    if not moss:
+        parts.append(m.shine(86, 104, 18, 9))
+    return g(*parts)
+
+
+def meteorite(s):
+    tail = s.linear([(0, "#FFD23F", 0), (1, "#FF8A3D", 0.9)], x1=0, y1=0, x2=1, y2=1)
+    return g(path("M20,20 L150,110 L110,150 Z", fill=tail),
+             path("M40,10 L170,100 L150,120 Z", fill="#FFE98A", opacity=0.6),
+             g(path("M110,150 C100,110 130,88 170,92 C214,96 236,130 226,170 C218,204 180,222 146,214 C118,206 106,180 110,150 Z",
+                      fill=m.ball(s, "#6E5A8A"), **ol()),
+               path("M140,130 L160,150 L150,176 M188,122 L200,150 L218,156", fill="none", stroke="#7FE3FF", stroke_width=7,
+                    stroke_linecap="round", stroke_linejoin="round"),
+               m.sparkle(92, 214, 14, "#FFFFFF"), m.sparkle(226, 60, 12, "#FFF2A0")))
+
+
+def briefcase(s, color="#7A4A2A"):
+    return g(path("M96,76 V56 C96,46 104,40 114,40 H142 C152,40 160,46 160,56 V76", fill="none", **ol(12)),
+             path("M96,76 V56 C96,46 104,40 114,40 H142 C152,40 160,46 160,56 V76", fill="none", stroke="#B07A4F", stroke_width=4),
+             rect(28, 74, 200, 150, rx=16, fill=m.fill(s, color), **ol()),
+             path("M28,130 H228", **ol(6)), rect(112, 118, 32, 26, rx=5, fill=m.ball(s, "#FFC928"), **ol(5)),
+             m.shine(54, 96, 6, 14, 0, 0.4))
+
+
+def sunglasses(s):
+    lens = s.linear([(0, "#55506A"), (1, "#1E1433")])
+    return g(path("M24,104 C24,96 30,92 38,92 H108 C116,92 120,98 118,106 L110,150 C108,162 98,170 86,170 H56 C44,170 34,162 32,150 Z",
+                  fill=lens, **ol()),
+             path("M232,104 C232,96 226,92 218,92 H148 C140,92 136,98 138,106 L146,150 C148,162 158,170 170,170 H200 C212,170 222,162 224,150 Z",
+                  fill=lens, **ol()),
+             path("M118,106 C124,96 132,96 138,106", fill="none", **ol(8)),
+             path("M46,110 L72,110 M166,110 L192,110", stroke="#FFFFFF", stroke_width=7, stroke_linecap="round", opacity=0.7))
+
+
+def foam_finger(s):
+    return g(path("M70,236 L74,150 C60,140 54,120 62,104 L96,104 L100,30 C100,12 128,12 128,30 L130,104 L170,100 C188,100 196,116 190,130 "
+                  "C204,140 200,160 186,164 C196,178 184,196 170,194 L168,236 Z", fill=m.fill(s, "#FF5A78"), **ol()),
+             path("M100,104 H130 M74,150 C110,146 150,146 186,164", fill="none", **ol(5)),
+             path("M92,200 L104,180 H116 L106,218 M126,182 H150", fill="none", stroke="#FFFFFF", stroke_width=8, stroke_linecap="round"))
+
+
+def sacks(s):
+    def sack(x, y, k, color):
+        return g(path(f"M{x - 50 * k},{y + 70 * k} C{x - 64 * k},{y} {x - 40 * k},{y - 40 * k} {x - 16 * k},{y - 50 * k} L{x - 26 * k},{y - 70 * k} "
+                      f"H{x + 26 * k} L{x + 16 * k},{y - 50 * k} C{x + 40 * k},{y - 40 * k} {x + 64 * k},{y} {x + 50 * k},{y + 70 * k} Z",
+                      fill=m.fill(s, color), **ol()),
+                 path(f"M{x - 22 * k},{y - 52 * k} H{x + 22 * k}", stroke="#8A5418", stroke_width=10 * k, stroke_linecap="round"),
+                 circle(x, y + 14 * k, 16 * k, fill="#A8998A", **ol(5)))
+    return g(sack(82, 150, 0.9, "#E8D3A6"), sack(170, 140, 1.05, "#D9BE86"))
+
+
+def hot_dog(s):
+    return g(path("M24,150 C24,110 232,110 232,150 C232,190 24,190 24,150 Z", fill=m.fill(s, "#F2C078"), **ol()),
+             path("M30,140 C30,116 226,116 226,140 C226,160 30,160 30,140 Z", fill=m.fill(s, "#D9463A"), **ol()),
+             path("M56,138 C70,126 84,150 98,138 C112,126 126,150 140,138 C154,126 168,150 182,138 C196,126 204,140 210,136", fill="none",
+                  stroke="#FFD23F", stroke_width=7, stroke_linecap="round"),
+             rect(150, 32, 80, 56, rx=10, fill=m.fill(s, "#3A3545"), **ol(6)), circle(190, 60, 16, fill="#5EC8FF", **ol(5)),
+             m.sparkle(112, 56, 22, "#FFFFFF"))
+
+
+def trophy(s):
+    from .icons import trophy_shape
+    gold = s.linear([(0, "#FFE889"), (0.5, "#FFC928"), (1, "#E79A0C")])
+    return g(path("M40,120 C20,170 40,220 70,236 H186 C216,220 236,170 216,120 Z", fill=m.fill(s, "#E0352B"), **ol()),
+             g(trophy_shape(gold, OUTLINE, "#D08A10"), transform="translate(20 8) scale(2.25)"))
+
+
+def golden_statuette(s):
+    gold = m.fill(s, "#FFC928")
+    return g(rect(78, 196, 100, 40, rx=6, fill=m.fill(s, "#3A3545"), **ol()),
+             path("M106,196 L110,130 C100,120 96,100 108,92 L122,108 H134 L148,92 C160,100 156,120 146,130 L150,196 Z", fill=gold, **ol()),
+             circle(128, 70, 26, fill=gold, **ol()), path("M148,92 L172,40", **ol(18)), path("M148,92 L172,40", stroke="#FFC928", stroke_width=6, stroke_linecap="round"),
+             path(rounded_polygon(star_points(176, 30, 20, 8), 3), fill="#FFE98A", **ol(5)), m.sparkle(70, 120, 14), m.sparkle(200, 150, 10))
+
+
+def umbrella(s):
+    canopy = "M20,130 C20,70 70,30 128,30 C186,30 236,70 236,130 C220,118 200,118 184,130 C168,118 148,118 128,130 C108,118 88,118 72,130 C56,118 36,118 20,130 Z"
+    return g(path(canopy, fill=m.fill(s, "#2B2538"), **ol()),
+             path("M72,128 C80,80 104,44 128,32 M184,128 C176,80 152,44 128,32", fill="none", stroke="#55506A", stroke_width=5),
+             path("M128,130 V214 C128,232 100,232 100,214", fill="none", **ol(16)),
+             path("M128,130 V214 C128,232 100,232 100,214", fill="none", stroke="#8A5A36", stroke_width=7, stroke_linecap="round"),
+             path("M128,20 L122,34 H134 Z", fill="#D6DCE6", **ol(4)),
+             path("M100,214 L92,246 L108,222 Z", fill="#D6DCE6", **ol(4)))
+
+
+def magpie(s):
+    return g(path("M60,160 C40,120 70,70 120,64 C170,58 200,90 196,130 L236,150 L196,160 C186,200 140,220 100,210 L40,236 L66,196 Z",
+                  fill=m.ball(s, "#2B2538"), **ol()),
+             path("M100,150 C110,120 150,116 170,140 C160,176 120,186 100,150 Z", fill="#F4F6FF", **ol(5)),
+             path("M80,120 C100,100 130,96 150,104", fill="none", stroke="#2DB7FF", stroke_width=8, stroke_linecap="round"),
+             circle(168, 96, 9, fill="#FFFFFF", **ol(4)), circle(170, 96, 4, fill=OUTLINE),
+             path("M196,110 L226,116 L198,126 Z", fill="#55506A", **ol(4)),
+             path("M204,40 C230,60 236,90 224,112 C214,90 206,64 204,40 Z", fill="#2B2538", **ol(4)))
+
+
+def lab_table(s):
+    return g(rect(24, 150, 208, 22, rx=6, fill=m.fill(s, "#B07A4F"), **ol()),
+             path("M44,172 V236 M212,172 V236", **ol(14)), path("M44,172 V236 M212,172 V236", stroke="#8A5A36", stroke_width=6),
+             *[g(rock_pet(s, c), transform=f"translate({x} 86) scale(0.34)") for x, c in ((30, "#A8998A"), (88, "#E0704A"), (146, "#6EC24F"))],
+             g(m.bottle(s, "#4BF0A0"), transform="translate(160 -6) scale(0.36)"),
+             g(m.bottle(s, "#FF8AD8", shape="tall"), transform="translate(16 -4) scale(0.34)"))
+
+
+def badges(s):
+    return g(g(patch(s, "#2DB74F"), transform="translate(4 10) scale(0.5)"),
+             g(patch(s, "#E0352B"), transform="translate(126 10) scale(0.5)"),
+             g(m.coin(s, 128, 128, 90, "#C9CDD8", "star"), transform="translate(2 120) scale(0.5)"),
+             g(path(rounded_polygon(star_points(128, 128, 100, 46), 10), fill=m.ball(s, "#FFD23F"), **ol()), transform="translate(124 122) scale(0.5)"))
+
+
+def rockedex(s):
+    return m.book(s, "#E0352B", mark=g(rock_pet(s, "#A8998A"), transform="translate(70 66) scale(0.46)"), bookmark="#2DB7FF")
+
+
+def agent(s):
+    from .props import _people
+    return g(_people(s, [(118, 136, 78, "#E9B48A", "#2B2538", "short", "smirk", ("moustache",))]),
+             g(m.phone(s, "#2B2538", "#5EC8FF"), transform="translate(150 70) scale(0.42)"),
+             g(sunglasses(s), transform="translate(54 104) scale(0.5)"))
+
+
+def fan_club(s):
+    from .props import _people
+    return g(_people(s, [(64, 160, 44, "#F6D2B0", "#E8A35A", "long", "grin", ()), (192, 160, 44, "#8D5A36", "#2B2538", "curly", "grin", ()),
+                         (128, 150, 50, "#E9B48A", "#9E3B22", "bun", "grin", ())]),
+             path(heart(128, 48, 64), fill=m.ball(s, "#FF3B5C"), **ol(6)),
+             path(heart(48, 70, 32), fill="#FF8AA6", **ol(4)), path(heart(210, 72, 32), fill="#FF8AA6", **ol(4)))
+
+
+DRAW.update({
+    "agent_marty": agent, "black_cat": lambda s: g(m.animal_face(s, "cat", "#2B2538"), g(
+        ellipse(96, 116, 12, 14, fill="#FFD23F", **ol(4)), ellipse(160, 116, 12, 14, fill="#FFD23F", **ol(4)),
+        ellipse(96, 116, 4, 11, fill=OUTLINE), ellipse(160, 116, 4, 11, fill=OUTLINE))),
+    "cover_job": briefcase, "dark_glasses": sunglasses, "fan_club": fan_club, "golden_statuette": golden_statuette,
+    "guild_token": lambda s: m.coin(s, 128, 128, 96, "#3A3545", "star"), "gym_badges": badges, "hot_dog_scandal": hot_dog,
+    "league_champion": trophy, "legendary_meteorite": meteorite, "magmite": lambda s: rock_pet(s, "#B0402A", glow="#FFB020"),
+    "mossling": lambda s: rock_pet(s, "#8A9A7A", moss=True), "number_one_fan": foam_finger, "old_lab": lab_table,
+    "pebblit": lambda s: rock_pet(s, "#A8998A"), "poison_ring": lambda s: m.ring(s, "#C9CDD8", "#4BF0A0"), "rockbags": sacks,
+    "rockedex": rockedex, "the_magpie": magpie, "umbrella_knife": umbrella,
+})
+
+WORDS += [
+    (("briefcase", "insurance", "cover"), briefcase), (("sunglasses", "shades"), sunglasses), (("fan", "fans", "finger"), foam_finger),
+    (("sack", "bag", "bags"), sacks), (("scandal", "paparazzi", "gossip"), hot_dog), (("champion", "trophy", "cup", "winner"), trophy),
+    (("statuette", "oscar"), golden_statuette), (("umbrella",), umbrella), (("magpie", "crow", "raven", "feather"), magpie),
+    (("lab", "laboratory"), lab_table), (("meteorite", "meteor", "comet"), meteorite), (("token",), lambda s: m.coin(s, 128, 128, 96, "#3A3545", "star")),
+    (("rockemon", "pebble", "boulder"), lambda s: rock_pet(s)), (("agent", "manager"), agent),
+]
