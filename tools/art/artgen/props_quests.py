@@ -463,3 +463,125 @@ WORDS += [
     (("lab", "laboratory"), lab_table), (("meteorite", "meteor", "comet"), meteorite), (("token",), lambda s: m.coin(s, 128, 128, 96, "#3A3545", "star")),
     (("rockemon", "pebble", "boulder"), lambda s: rock_pet(s)), (("agent", "manager"), agent),
 ]
+
+
+# Mafia and nightmare packs -----------------------------------------------------------------------
+
+def sauce_pot(s):
+    return g(path("M96,40 C86,24 100,14 108,24 M138,34 C130,18 146,10 152,22", fill="none", stroke="#FFFFFF", stroke_width=7,
+                  stroke_linecap="round", opacity=0.8),
+             rect(30, 96, 196, 24, rx=10, fill=m.fill(s, "#C9CDD8"), **ol()),
+             ellipse(128, 100, 92, 18, fill=m.ball(s, "#D9302A"), **ol(6)),
+             path("M44,112 H212 V188 C212,212 192,226 168,226 H88 C64,226 44,212 44,188 Z", fill=m.fill(s, "#E0556A"), **ol()),
+             path("M26,132 H44 M212,132 H230", **ol(14)),
+             rect(88, 140, 80, 48, rx=8, fill="#FFF8E6", **ol(5)),
+             path(heart(128, 164, 30), fill="#D9302A", **ol(3)))
+
+
+def storefront(s):
+    stripes = [path(f"M{24 + i * 26},60 H{50 + i * 26} L{50 + i * 26},100 C{44 + i * 26},112 {30 + i * 26},112 {24 + i * 26},100 Z",
+                    fill="#E0352B" if i % 2 == 0 else "#FFFFFF", **ol(5)) for i in range(8)]
+    return g(rect(30, 92, 196, 140, fill=m.fill(s, "#FFE3B8"), **ol()),
+             rect(20, 36, 216, 28, rx=6, fill=m.fill(s, "#2E9466"), **ol()), *stripes,
+             rect(48, 128, 86, 64, rx=6, fill="#BEE6FF", **ol(6)),
+             path("M52,172 H130 V188 H52 Z", fill="#E0352B", opacity=0.9),
+             path("M64,172 V188 M80,172 V188 M96,172 V188 M112,172 V188", stroke="#FFFFFF", stroke_width=5),
+             path("M156,232 V132 H206 V232", fill="#7A4A2A", **ol(6)), circle(196, 184, 5, fill="#FFD23F"))
+
+
+def wire(s):
+    return g(path("M128,150 C128,200 60,190 56,226", fill="none", **ol(14)),
+             path("M128,150 C128,200 60,190 56,226", fill="none", stroke="#2B2538", stroke_width=5, stroke_linecap="round"),
+             rect(96, 40, 64, 110, rx=32, fill=m.fill(s, "#55506A"), **ol()),
+             *[path(f"M104,{64 + i * 14} H152", stroke="#2B2538", stroke_width=4) for i in range(5)],
+             rect(70, 88, 116, 34, rx=6, fill="#F2E6C6", opacity=0.85, transform="rotate(-12 128 105)", **ol(5)),
+             circle(214, 58, 14, fill="#E0352B", **ol(5)), path("M196,30 C216,20 236,36 234,56", fill="none", stroke="#E0352B",
+                                                                    stroke_width=5, stroke_linecap="round"))
+
+
+def lawyer(s):
+    from .props import _people
+    return g(path("M40,236 C50,196 90,186 128,186 C166,186 206,196 216,236 Z", fill=m.fill(s, "#2B3A8C"), **ol()),
+             path("M112,188 H144 L138,206 L148,236 H108 L118,206 Z", fill="#C81D2E", **ol(5)),
+             _people(s, [(128, 110, 70, "#F2C7A5", "#B9BCCB", "short", "smirk", ("glasses",))]))
+
+
+def new_identity(s):
+    q = g(path("M166,124 C166,106 200,104 200,124 C200,138 184,138 184,152", fill="none", stroke="#2B3A8C", stroke_width=9,
+               stroke_linecap="round"), circle(184, 170, 6, fill="#2B3A8C"))
+    return g(m.card_id(s, "#2DB74F", glyph=q),
+             path("M58,150 C64,144 74,144 74,150 C74,144 84,144 90,150 C84,156 64,156 58,150 Z", fill="#2B2538"))
+
+
+def meatball_feud(s):
+    fork = ("M0,-100 V-40 M-14,-100 V-56 C-14,-44 14,-44 14,-56 V-100 M0,-40 V40")
+    return g(ellipse(128, 176, 104, 40, fill=m.fill(s, "#FFFFFF"), **ol()),
+             g(path(fork, fill="none", **ol(14)), path(fork, fill="none", stroke="#C9CDD8", stroke_width=6, stroke_linecap="round"),
+               transform="translate(96 130) rotate(-30)"),
+             g(path(fork, fill="none", **ol(14)), path(fork, fill="none", stroke="#C9CDD8", stroke_width=6, stroke_linecap="round"),
+               transform="translate(160 130) rotate(30)"),
+             circle(128, 160, 46, fill=m.ball(s, "#8A4A2A"), **ol()),
+             path("M100,136 L120,146 M156,136 L136,146", **ol(7)), path("M112,176 C122,168 134,168 144,176", fill="none", **ol(6)),
+             path("M84,150 C96,138 104,150 116,140", fill="none", stroke="#D9302A", stroke_width=8, stroke_linecap="round"))
+
+
+def night_light(s):
+    return g(circle(128, 120, 110, fill=s.radial([(0, "#FFB84D", 0.8), (1, "#FFB84D", 0)])),
+             rect(96, 176, 64, 54, rx=10, fill=m.fill(s, "#F4F6FF"), **ol()),
+             path("M112,230 V248 M144,230 V248", **ol(10)),
+             path("M150,50 A64,64 0 1 0 186,166 A50,50 0 1 1 150,50 Z", fill=m.ball(s, "#FFC86B"), **ol()),
+             circle(120, 120, 6, fill=OUTLINE), path("M104,146 C112,152 124,152 132,146", fill="none", **ol(5)))
+
+
+def doll(s):
+    from .props import _people
+    return g(path("M60,236 C64,200 90,186 128,186 C166,186 192,200 196,236 Z", fill=m.fill(s, "#B58CFF"), **ol()),
+             path("M96,190 L128,210 L160,190", fill="#FFFFFF", **ol(5)),
+             m.head(s, 128, 116, 70, "#FBF3F0", "#E8C060", "curly", "smile", ("blush",)),
+             ellipse(102, 118, 12, 14, fill="#FFFFFF", **ol(4)), ellipse(154, 118, 12, 14, fill="#FFFFFF", **ol(4)),
+             circle(104, 120, 7, fill="#2DB7FF"), circle(156, 120, 7, fill="#2DB7FF"),
+             circle(104, 120, 3, fill=OUTLINE), circle(156, 120, 3, fill=OUTLINE),
+             path("M170,84 L178,100 L168,112", fill="none", stroke="#8C8CA8", stroke_width=3),
+             path("M80,40 C96,26 112,34 108,46 C124,32 140,40 132,54", fill="#FF8AD8", **ol(5)))
+
+
+def dream_diary(s):
+    mark = g(path("M124,96 A26,26 0 1 0 150,146 A20,20 0 1 1 124,96 Z", fill="#FFD23F", **ol(5)),
+             path("M90,150 H106 L90,168 H106", fill="none", stroke="#FFFFFF", stroke_width=5, stroke_linecap="round", stroke_linejoin="round"))
+    return g(m.book(s, "#3B3366", mark=mark, bookmark="#FF8AD8"), m.sparkle(212, 52, 14, "#FFF2A0"), m.sparkle(38, 200, 10, "#FFF2A0"))
+
+
+def under_bed(s):
+    dark = s.radial([(0, "#1E1433"), (1, "#2E2348")])
+    return g(rect(20, 150, 216, 50, fill=dark),
+             rect(20, 96, 216, 58, rx=12, fill=m.fill(s, "#5EA0FF"), **ol()),
+             rect(30, 70, 70, 36, rx=12, fill="#FFFFFF", **ol(6)),
+             path("M20,150 V230 M236,150 V230", **ol(14)), path("M20,150 V230 M236,150 V230", stroke="#B07A4F", stroke_width=6),
+             path("M36,150 C60,170 80,156 100,170 C120,156 140,170 160,156 C180,170 200,156 220,150", fill="none", stroke="#4A86E0", stroke_width=6),
+             ellipse(104, 186, 12, 9, fill="#FFE14A"), ellipse(150, 186, 12, 9, fill="#FFE14A"),
+             circle(104, 187, 4, fill=OUTLINE), circle(150, 187, 4, fill=OUTLINE),
+             path("M180,200 C190,214 206,206 200,222", fill="none", stroke="#FF5A78", stroke_width=6, stroke_linecap="round"))
+
+
+def hand_mirror(s):
+    return g(path("M128,168 V236", **ol(26)), path("M128,168 V236", stroke="#B58CFF", stroke_width=12, stroke_linecap="round"),
+             ellipse(128, 96, 84, 92, fill=m.fill(s, "#B58CFF"), **ol()),
+             g(ellipse(128, 96, 68, 76, fill="#DDF4FF", **ol(5)),
+               g(m.head(s, 128, 110, 44, "#F6D2B0", "#5B3A29", "short", "grin"), clip_path=s.clip(ellipse(128, 96, 66, 74)))),
+             path("M82,60 L100,44", stroke="#FFFFFF", stroke_width=8, stroke_linecap="round", opacity=0.8))
+
+
+DRAW.update({
+    "nonnas_recipe": sauce_pot, "family_ring": lambda s: m.ring(s, "#FFC928", "#D9302A"), "restaurant": storefront,
+    "hidden_wire": wire, "lawyer_feldman": lawyer, "new_identity": new_identity, "bruno_feud": meatball_feud,
+    "night_light": night_light, "porcelain_doll": doll, "dream_diary": dream_diary, "friend_under_the_bed": under_bed,
+    "mirror_twin": hand_mirror,
+    "black_key": lambda s: g(circle(128, 128, 110, fill=s.radial([(0, "#B58CFF", 0.6), (1, "#B58CFF", 0)])), m.key(s, "#3A3545")),
+})
+
+WORDS += [
+    (("sauce", "pasta", "pot", "cooking"), sauce_pot), (("restaurant", "shop", "store", "bar", "cafe"), storefront),
+    (("wire", "microphone", "mic", "bug"), wire), (("lawyer", "attorney", "judge"), lawyer), (("doll", "puppet"), doll),
+    (("dream", "nightmare"), dream_diary), (("bed", "monster"), under_bed), (("mirror", "reflection", "twin"), hand_mirror),
+    (("nightlight", "night"), night_light),
+]
