@@ -844,7 +844,7 @@ WORDS = [
     (("brain", "smart", "genius", "clever"), _smart), (("egg", "nest"), _nest_egg), (("jar", "starter"), _sourdough),
     (("bed", "bunker"), _bunker), (("belt", "karate", "sport"), _belt), (("gym", "muscle", "fitness"), _gym),
     (("cigarette", "cigarettes", "smoke"), _cigarettes), (("rocket", "startup", "company", "business"), _startup),
-    (("hand", "fingers", "thief"), _sticky), (("fist", "respect", "tough"), _fist), (("crown", "king", "queen"), None),
+    (("hand", "fingers", "thief"), _sticky), (("fist", "respect", "tough"), _fist),
     (("teeth", "tooth", "dentures", "braces"), _dentures), (("hip", "bone", "bones"), _titanium),
     (("back", "spine"), _bad_back), (("pacemaker",), _pacemaker), (("cane", "stick"), _cane), (("hair", "wig", "toupee"), _toupee),
     (("bucket", "list", "wishes"), _bucket), (("capsule", "box", "gift", "present"), _time_capsule),
@@ -886,8 +886,9 @@ def draw(name):
         body = DRAW[name](s)
     else:
         words = [w for w in re.split(r"[_\W]+", name.lower()) if w]
+        words += [w[:-1] for w in words if len(w) > 3 and w.endswith("s")]
         for keys, fn in WORDS:
-            if fn is not None and any(w in keys for w in words):
+            if any(w in keys for w in words):
                 body = fn(s)
                 break
         if body is None:

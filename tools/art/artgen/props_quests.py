@@ -585,3 +585,72 @@ WORDS += [
     (("dream", "nightmare"), dream_diary), (("bed", "monster"), under_bed), (("mirror", "reflection", "twin"), hand_mirror),
     (("nightlight", "night"), night_light),
 ]
+
+
+# Fantasy pack ------------------------------------------------------------------------------------
+
+def sword(s, glow=True):
+    parts = []
+    if glow:
+        parts.append(circle(128, 110, 112, fill=s.radial([(0, "#FFE98A", 0.7), (1, "#FFB020", 0)])))
+    blade = s.linear([(0, "#FFFFFF"), (1, "#AEB8DC")], x1=0, y1=0, x2=1, y2=0)
+    parts += [path("M116,170 V40 L128,14 L140,40 V170 Z", fill=blade, **ol()),
+              path("M128,24 V166", stroke="#C9D3F5", stroke_width=4),
+              rect(80, 166, 96, 20, rx=8, fill=m.fill(s, "#FFC928"), **ol()),
+              rect(118, 184, 20, 44, rx=6, fill=m.fill(s, "#7A4A2A"), **ol(6)),
+              circle(128, 236, 12, fill=m.ball(s, "#FFC928"), **ol(5)),
+              circle(128, 176, 7, fill="#E0352B"), m.sparkle(176, 52, 16), m.sparkle(78, 92, 10)]
+    return g(*parts)
+
+
+def crown(s):
+    gold = m.fill(s, "#FFC928")
+    return g(path("M40,196 L30,86 L84,130 L128,56 L172,130 L226,86 L216,196 Z", fill=gold, **ol()),
+             rect(40, 176, 176, 34, rx=8, fill=m.fill(s, "#E8A317"), **ol()),
+             *[circle(x, y, 12, fill=gold, **ol(6)) for x, y in ((30, 80), (128, 48), (226, 80))],
+             *[circle(x, 193, 9, fill=c, **ol(4)) for x, c in ((80, "#E0352B"), (128, "#2DB7FF"), (176, "#2DB74F"))],
+             m.shine(76, 130, 8, 22, 20, 0.5))
+
+
+def ember(s):
+    return g(circle(128, 136, 110, fill=s.radial([(0, "#FF8A3D", 0.7), (1, "#FF2C46", 0)])),
+             path("M128,30 C160,70 200,96 196,150 C192,200 160,226 128,226 C96,226 64,200 60,150 C58,112 86,96 96,64 "
+                  "C108,80 110,96 108,110 C122,90 128,62 128,30 Z", fill=m.ball(s, "#FF6A2A"), **ol()),
+             path("M128,100 C146,126 162,146 158,176 C154,200 142,212 128,212 C114,212 100,200 98,178 C96,154 116,136 128,100 Z",
+                  fill="#FFD23F"),
+             g(rock_pet(s, "#3A3545", glow="#FF8A3D"), transform="translate(64 118) scale(0.5)"))
+
+
+def cloak(s):
+    return g(cape(s, "#2E9466", pattern=False),
+             path("M104,52 C116,40 140,40 152,52 C140,64 116,64 104,52 Z", fill="#FFC928", **ol(5)),
+             path("M128,44 C120,30 124,20 136,16 C140,28 138,38 128,44 Z", fill="#8FD14F", **ol(4)),
+             m.sparkle(196, 84, 14, "#C9FFE3"), m.sparkle(60, 190, 10, "#C9FFE3"))
+
+
+def realm_map(s):
+    from .icons import quest_shape
+    return g(quest_shape(s), transform="translate(-20 -24) scale(3.1)")
+
+
+def prophecy(s):
+    eye = g(path("M92,128 C104,110 152,110 164,128 C152,146 104,146 92,128 Z", fill="#FFFFFF", **ol(5)),
+            circle(128, 128, 12, fill="#8A3CFF"), circle(128, 128, 5, fill=OUTLINE))
+    return g(m.scroll(s, "#FFF1C9", "#8A3CFF"), eye, m.sparkle(206, 46, 16, "#FFF2A0"), m.sparkle(40, 40, 10, "#FFF2A0"))
+
+
+def fellowship(s):
+    return group(s, hairs=("#E8C060", "#5B3A29", "#B9BCCB"), styles=("long", "short", "bald"), skins=("#F6D2B0", "#C98B5C", "#E9B48A"),
+                 extras=((), (), ("beard",)))
+
+
+DRAW.update({
+    "prophecy": prophecy, "sword_of_dawn": sword, "fellowship": fellowship, "dragon_ember": ember, "crown": crown,
+    "elven_cloak": cloak, "map_of_the_realm": realm_map,
+})
+
+WORDS += [
+    (("sword", "blade", "dagger", "knife"), sword), (("crown", "king", "queen", "throne"), crown), (("ember", "fire", "flame"), ember),
+    (("map", "realm", "treasure"), realm_map), (("prophecy", "scroll", "oracle"), prophecy), (("fellowship", "party", "companions"), fellowship),
+    (("elven", "elf"), cloak),
+]
