@@ -55,7 +55,7 @@ public static class ContentParser
         ReadEach(JsonFields.Array(document, "names"), "names", name =>
             staged.names.Add(new NameEntity(
                 JsonFields.Text(name, "key"),
-                JsonFields.StringElements(JsonFields.Array(name, "values"), "values"))));
+                JsonFields.TextElements(JsonFields.Array(name, "values"), "values"))));
         try
         {
             JsonElement cards = JsonFields.Object(document, "cards");

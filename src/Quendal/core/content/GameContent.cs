@@ -61,7 +61,7 @@ public sealed class GameContent : Singleton<GameContent>
     public List<GoalEntity> GetGoals() => goals;
 
     /// <summary>The names list of the first name list with that key (the entity's own list), or null.</summary>
-    public List<string>? GetNames(string key)
+    public List<string?>? GetNames(string key)
     {
         foreach (NameEntity entry in names)
         {

@@ -98,6 +98,17 @@ internal static class JsonFields
         return result;
     }
 
+    /// <summary>The texts of an array; every element must be a string or null (an absent text).</summary>
+    public static List<string?> TextElements(JsonElement array, string key)
+    {
+        var result = new List<string?>(array.GetArrayLength());
+        foreach (JsonElement item in array.EnumerateArray())
+        {
+            result.Add(AsText(item, key));
+        }
+        return result;
+    }
+
     /// <summary>The strings of an array; every element must be a string.</summary>
     public static List<string> StringElements(JsonElement array, string key)
     {

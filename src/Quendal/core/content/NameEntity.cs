@@ -4,9 +4,10 @@ namespace Quendal.Core.Content;
 public sealed class NameEntity
 {
     public string? key;
-    public List<string> names;
+    /// <summary>The names in document order; an entry the content gives as null is an absent text.</summary>
+    public List<string?> names;
 
-    public NameEntity(string? key, List<string> names)
+    public NameEntity(string? key, List<string?> names)
     {
         this.key = key;
         this.names = names;

@@ -199,8 +199,8 @@ public sealed class Session
     private static string? PackNames(GameContent content, string key) =>
         content.GetNames(key) is { Count: > 0 } names ? RandomName(names) : null;
 
-    private static string RandomName(List<string>? names) =>
-        names is { Count: > 0 } ? names[Rng.Range(0, names.Count)] : "";
+    private static string RandomName(List<string?>? names) =>
+        names is { Count: > 0 } ? names[Rng.Range(0, names.Count)] ?? "" : "";
 
     private void AddCatalogueProp(GameContent content, int propId, string what)
     {

@@ -96,6 +96,21 @@ public sealed class ContentParserTests : IDisposable
     }
 
     [Fact]
+    public void A_null_text_reads_as_an_absent_text_wherever_a_text_stands()
+    {
+        JsonObject document = ContentFixture.Node();
+        document["pages"]![0]!["text"] = null;
+        document["names"]![0]!["values"]![0] = null;
+        document["cards"]!["base"]![0]!["cards"]![0]!["text"] = null;
+
+        GameContent content = ContentFixtureParse(document);
+
+        Assert.Equal("", content.GetPageText(content.pages[0].key!));
+        Assert.Null(content.names[0].names[0]);
+        Assert.Null(content.GetCardById(1001)!.text);
+    }
+
+    [Fact]
     public void Lookups_follow_their_first_or_last_match_rules_and_never_fail()
     {
         GameContent content = ContentFixture.Load();
