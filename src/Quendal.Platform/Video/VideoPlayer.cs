@@ -1,15 +1,17 @@
 using Quendal.Platform.Engine;
 using Quendal.Platform.Rendering;
 using Quendal.Platform.Resources;
+using Quendal.Platform.UI;
 
 namespace Quendal.Platform.Video;
 
 /// <summary>
 /// A scene's clip player: set <see cref="Clip"/> (by resource name or file), choose looping, Play, and show
 /// <see cref="Texture"/> on a surface. It advances with game time in its own Update and releases everything
-/// when destroyed. The end-of-clip handler is one replaceable delegate, as the game swaps it per clip.
+/// when destroyed. The end-of-clip handler is one replaceable delegate, as the game swaps it per clip. Video
+/// surfaces find it as the scene's frame source and show its frames from the first one decoded.
 /// </summary>
-public sealed class VideoPlayer : Component
+public sealed class VideoPlayer : Component, IVideoFrameSource
 {
     private ClipPlayback? _playback;
     private bool _looping;
@@ -56,6 +58,9 @@ public sealed class VideoPlayer : Component
     public ITexture? Texture => _playback?.Texture;
 
     public int CurrentFrame => _playback?.CurrentFrame ?? -1;
+
+    // Until a frame has arrived the texture is only the black it was made with: surfaces show their own look.
+    ITexture? IVideoFrameSource.CurrentFrame => _playback is { CurrentFrame: >= 0 } playback ? playback.Texture : null;
 
     /// <summary>The playback of the clip set (its counters are for tests and the debug overlay).</summary>
     public ClipPlayback? Playback => _playback;
