@@ -6,8 +6,10 @@ namespace Quendal.Platform.Audio;
 /// <summary>
 /// The game's sound: one music channel (looped, at the music volume), sound effects and interface sounds,
 /// each with its own global volume (0..1), and the audio tracks of clips, which follow the music volume.
-/// Pausing pauses the music and every track until resumed. Sounds are loaded by resource path once and kept.
-/// Nothing here ever waits for a sound: without a device every call returns at once.
+/// Pausing holds the music and every track that plays until resumed; what is started while paused is heard at
+/// once (the game pauses all music at a death and then starts the graveyard's, and an ending pauses the music
+/// before it plays its clip's sound). Sounds are loaded by resource path once and kept. Nothing here ever
+/// waits for a sound: without a device every call returns at once.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem, IDisposable
 {
@@ -58,13 +60,15 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     } = 1f;
 
     /// <summary>
-    /// Plays a music resource ("Music/main_theme") looped. Asking again for the music already playing keeps it
-    /// going from where it is rather than restarting it; while paused, new music waits for the resume.
+    /// Plays a music resource ("Music/main_theme") looped, heard even while the rest is paused. Asking again for
+    /// the music already chosen keeps it going from where it is (resuming it if it was held) rather than
+    /// restarting it.
     /// </summary>
     public void PlayMusic(string path)
     {
         if (path == MusicPath && _music >= 0)
         {
+            Device.ResumeTrack(_music);
             return;
         }
         StopMusic();
@@ -76,10 +80,6 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         }
         _music = Device.OpenTrack(asset.FilePath);
         Device.PlayTrack(_music, loop: true, MusicVolume);
-        if (IsPaused)
-        {
-            Device.PauseTrack(_music);
-        }
     }
 
     public void StopMusic()
@@ -189,16 +189,12 @@ public sealed class AudioTrack : IDisposable
 
     public float Time => _audio.Device.TrackTime(Handle);
 
-    /// <summary>Starts from the beginning (paused at once if the game's audio is paused).</summary>
+    /// <summary>Starts from the beginning, heard even while the game's audio is paused.</summary>
     public void Play(bool loop)
     {
         _audio.Device.StopTrack(Handle);
         _audio.Device.PlayTrack(Handle, loop, Volume * _audio.MusicVolume);
         _playing = true;
-        if (_audio.IsPaused)
-        {
-            _audio.Device.PauseTrack(Handle);
-        }
     }
 
     public void Stop()

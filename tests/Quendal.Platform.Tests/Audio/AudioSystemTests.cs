@@ -83,7 +83,7 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
-    public void Pause_all_holds_the_music_and_clip_tracks_and_music_started_while_paused_waits_for_the_resume()
+    public void Pause_all_holds_what_plays_until_the_resume_and_what_starts_while_paused_is_heard()
     {
         _audio.PlayMusic("Music/main_theme");
         AudioTrack clip = _audio.OpenTrack([1, 2, 3], ".ogg");
@@ -94,13 +94,24 @@ public sealed class AudioSystemTests : IDisposable
         _audio.PauseAll();
         Assert.False(_audio.IsMusicPlaying);
         Assert.False(clip.IsPlaying);
-        _audio.PlayMusic("Music/010_Graveyard");
-        Assert.False(_audio.IsMusicPlaying);
-
         _audio.ResumeAll();
         Assert.True(_audio.IsMusicPlaying);
         Assert.True(clip.IsPlaying);
         Assert.Equal(0.4f, _device.Tracks[1].Volume, 4);
+
+        // After a death the music is paused and the graveyard's is started; an ending pauses the music and
+        // plays its clip's sound: both must be heard without a resume.
+        _audio.PauseAll();
+        _audio.PlayMusic("Music/010_Graveyard");
+        Assert.True(_audio.IsMusicPlaying);
+        clip.Play(loop: false);
+        Assert.True(clip.IsPlaying);
+
+        // Asking for the music already chosen while it is held brings it back where it stood.
+        _audio.PauseAll();
+        _audio.PlayMusic("Music/010_Graveyard");
+        Assert.True(_audio.IsMusicPlaying);
+        Assert.Equal(1, _device.Tracks[2].Starts);
     }
 
     [Fact]
