@@ -893,8 +893,8 @@ def draw(name):
                 break
         if body is None:
             body = _keepsake(s, name)
-    # A light backing halo keeps dark props readable on the game's dark panels.
-    s.add(g(body, filter=s.shadow(0, 6, 5, 0.4)))
+    # A faint light rim keeps dark props readable on the game's dark panels; the shadow lifts them off it.
+    s.add(g(body, filter=s.halo(4, 0.28)))
     return s
 
 

@@ -93,6 +93,21 @@ class Svg:
         self.define(key, el("filter", body, id=key, x="-30%", y="-30%", width="160%", height="160%"))
         return f"url(#{key})"
 
+    def halo(self, spread=5, opacity=0.35, color="#FFFFFF", dy=6, shadow=0.4):
+        """A soft light rim round the drawing and a drop shadow under it: dark things stay readable on dark panels."""
+        key = "ha_" + _key(spread, opacity, color, dy, shadow)
+        body = (el("feMorphology", in_="SourceAlpha", operator="dilate", radius=spread, result="d")
+                + el("feGaussianBlur", in_="d", stdDeviation=spread, result="db")
+                + el("feFlood", flood_color=color, flood_opacity=opacity, result="hc")
+                + el("feComposite", in_="hc", in2="db", operator="in", result="h")
+                + el("feGaussianBlur", in_="SourceAlpha", stdDeviation=5, result="b")
+                + el("feOffset", in_="b", dx=0, dy=dy, result="o")
+                + el("feFlood", flood_color="#000000", flood_opacity=shadow, result="c")
+                + el("feComposite", in_="c", in2="o", operator="in", result="s")
+                + el("feMerge", el("feMergeNode", in_="h") + el("feMergeNode", in_="s") + el("feMergeNode", in_="SourceGraphic")))
+        self.define(key, el("filter", body, id=key, x="-30%", y="-30%", width="160%", height="160%"))
+        return f"url(#{key})"
+
     def blur(self, amount):
         key = "bl_" + _key(amount)
         self.define(key, el("filter", el("feGaussianBlur", stdDeviation=amount), id=key,
