@@ -22,6 +22,9 @@ public sealed class TextNumberTests
     [InlineData("1e1", 10f)]
     [InlineData("21,3", 0f)]
     [InlineData("abc", 0f)]
+    [InlineData("NaN", 0f)]
+    [InlineData("-Infinity", 0f)]
+    [InlineData("1e39", 0f)]
     public void Decimal_numbers_use_a_point_whatever_the_culture(string text, float value) =>
         Assert.Equal(value, TextNumber.ReadFloat(text));
 }
