@@ -53,6 +53,33 @@ public sealed class AssetFilesTests
         Assert.Equal((width, height), PngSize(SourceAssets.Sprite(name)));
     }
 
+    /// <summary>Tweens restart these turning sprites from their rest angle: a turn of that size must not show.</summary>
+    [Theory]
+    [InlineData("ui_red_lines", 2)]
+    [InlineData("ui_flower_center", 1)]
+    [InlineData("ui_flower_petals_a", 1)]
+    [InlineData("ui_flower_petals_b", 1)]
+    public void Restarting_spinners_look_the_same_after_their_turn(string name, int quarterTurns)
+    {
+        PngImage image = PngImage.Read(SourceAssets.Sprite(name));
+        int n = image.Width;
+        Assert.Equal(n, image.Height);
+        long total = 0;
+        int worst = 0;
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                (int tx, int ty) = quarterTurns == 2 ? (n - 1 - x, n - 1 - y) : (n - 1 - y, x);
+                int difference = Math.Abs(image.Pixel(x, y).A - image.Pixel(tx, ty).A);
+                total += difference;
+                worst = Math.Max(worst, difference);
+            }
+        }
+
+        Assert.True(total / (double)(n * n) < 1.0 && worst < 96, $"{name} changes under a turn of {quarterTurns * 90} degrees (mean {total / (double)(n * n):F2}, worst {worst})");
+    }
+
     [Fact]
     public void Every_prop_of_the_content_in_every_language_has_its_icon()
     {
