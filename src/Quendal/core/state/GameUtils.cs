@@ -26,6 +26,8 @@ public static class GameUtils
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static string ContentCachePath => DataFolder.PathOf(ContentFile);
 
     public static string SaveDocumentPath => DataFolder.PathOf(SaveFile);
@@ -138,7 +140,8 @@ public static class GameUtils
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            // UTF-8 text may begin with a byte-order mark (some editors write one); the JSON reader does not skip it.
+            document = JsonDocument.Parse(bytes.AsMemory(bytes.AsSpan().StartsWith(Utf8ByteOrderMark) ? Utf8ByteOrderMark.Length : 0));
         }
         catch (JsonException e)
         {

@@ -199,6 +199,16 @@ public sealed class GameUtilsTests : IDisposable
         Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("sessions").ValueKind);
     }
 
+    [Fact]
+    public void A_save_document_that_an_editor_wrote_with_a_byte_order_mark_still_reads()
+    {
+        GameUtils.SaveGameJSON("\uFEFF{\"sessions\":[]}"u8);
+
+        using JsonDocument document = GameUtils.LoadGameJSON();
+
+        Assert.Equal(JsonValueKind.Array, document.RootElement.GetProperty("sessions").ValueKind);
+    }
+
     private void UseDefaultContent(string text)
     {
         string root = Path.Combine(_host.DataFolderPath, "assets");
