@@ -13,6 +13,7 @@ public sealed class SimulationRunTests
           death card 33108                               3   30.0%
           props death card 12004 (joy up)                2   20.0%
           ending 2                                       1   10.0%
+        early talks with Death: 1 lives (10.00%), nothing else qualified
         coins granted 536, goals completed 4, stay-alive offers 3, stuck lives 0
         cards never dealt: 3 of 1398
           pack 12: 52
@@ -26,7 +27,7 @@ public sealed class SimulationRunTests
     {
         var run = new SimulationRun("content.json", 0, Output.Replace("\r\n", "\n", StringComparison.Ordinal));
 
-        Assert.Equal((10, 700L, 0, 0, 0), (run.Lives, run.Turns, run.Errors, run.NullCards, run.StuckLives));
+        Assert.Equal((10, 700L, 0, 0, 0, 1), (run.Lives, run.Turns, run.Errors, run.NullCards, run.StuckLives, run.EarlyDeathTalks));
         Assert.Equal("mean 61.6, min 8, 10% 26, median 61, 90% 93, max 103", run.Ages);
         Assert.Equal(
             new Dictionary<string, int> { ["money down"] = 4, ["death card 33108"] = 3, ["props death card 12004 (joy up)"] = 2, ["ending 2"] = 1 },
@@ -41,7 +42,7 @@ public sealed class SimulationRunTests
         var run = new SimulationRun("content.json", 1, "Unhandled exception.");
 
         Assert.Equal((-1, -1L), (run.Lives, run.Turns));
-        Assert.Equal(-1, run.StuckLives);
+        Assert.Equal((-1, -1), (run.StuckLives, run.EarlyDeathTalks));
         Assert.Empty(run.Causes);
     }
 }

@@ -136,8 +136,15 @@ internal sealed class LifeSimulator(LifeSimOptions options)
             }
             life.cards.AddLast(first);
         }
+        bool talkedEarly = false;
         for (int turns = 0; ; turns++)
         {
+            // The chooser deals Death's talk before its age only when no other card qualifies.
+            if (!talkedEarly && life.cards.Last?.Value is { } shown && shown.id == Config.Cards.DeathTalk && life.age < life.deathTalkAge)
+            {
+                talkedEarly = true;
+                _results.EarlyDeathTalks++;
+            }
             if (turns >= options.MaxTurnsPerLife)
             {
                 EndStuck(player, life, "stuck");

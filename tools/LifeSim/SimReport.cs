@@ -22,6 +22,7 @@ internal static class SimReport
         output.WriteLine(Text($"played {results.LivesEnded} lives, {results.Turns} turns in {seconds:F2} s: {livesPerSecond:F0} lives/s, {turnsPerSecond:F0} turns/s, {results.Turns / (double)Math.Max(1, results.LivesEnded):F1} turns per life"));
         PrintAges(results.AgesAtDeath, output);
         PrintCauses(results, output);
+        output.WriteLine(Text($"early talks with Death: {results.EarlyDeathTalks} lives ({100.0 * results.EarlyDeathTalks / Math.Max(1, results.LivesEnded):F2}%), nothing else qualified"));
         output.WriteLine(Text($"coins granted {results.CoinsGranted}, goals completed {results.Achievements}, stay-alive offers {results.StayAliveOffers}, stuck lives {results.StuckLives}"));
         PrintNeverDealt(results, output);
         PrintErrors(results, output);

@@ -28,6 +28,9 @@ internal sealed class SimResults
 
     public int StuckLives { get; set; }
 
+    /// <summary>Lives dealt the talk with Death before their death-talk age: no other card qualified.</summary>
+    public int EarlyDeathTalks { get; set; }
+
     public long CoinsGranted { get; set; }
 
     public int Achievements { get; set; }

@@ -15,6 +15,9 @@ public sealed partial record SimulationRun(string Document, int ExitCode, string
 
     public int NullCards => Number(Summary(), 4);
 
+    /// <summary>Lives dealt the talk with Death early because no other card qualified.</summary>
+    public int EarlyDeathTalks => EarlyTalkLine().Match(Output) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : -1;
+
     public int StuckLives => StuckLine().Match(Output) is { Success: true } m ? int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : -1;
 
     /// <summary>The line of ages at death: mean, min, 10 %, median, 90 %, max.</summary>
@@ -35,6 +38,9 @@ public sealed partial record SimulationRun(string Document, int ExitCode, string
 
     [GeneratedRegex(@"^lives (\d+), turns (\d+), .*errors (\d+), null cards (\d+)\s*$", RegexOptions.Multiline)]
     private static partial Regex SummaryLine();
+
+    [GeneratedRegex(@"^early talks with Death: (\d+) lives", RegexOptions.Multiline)]
+    private static partial Regex EarlyTalkLine();
 
     [GeneratedRegex(@"stuck lives (\d+)")]
     private static partial Regex StuckLine();
@@ -57,6 +63,7 @@ public sealed class SimulationCheck(string repositoryRoot, int lives, TextWriter
 {
     private const string Rule = "simulation";
     private const double MostOfOneCause = 0.35;
+    private const double MostEarlyTalks = 0.01;
 
     public void Run(IReadOnlyList<ContentDocument> documents, string contentFolder, Report report)
     {
@@ -129,6 +136,11 @@ public sealed class SimulationCheck(string repositoryRoot, int lives, TextWriter
         }
 
         var total = Math.Max(1, run.Lives);
+        if (run.EarlyDeathTalks >= MostEarlyTalks * total)
+        {
+            report.Warning("card 485", Rule, $"{100.0 * run.EarlyDeathTalks / total:F2} % of the lives meet Death early because no card qualified, not under {MostEarlyTalks:P0}");
+        }
+
         foreach (var (cause, count) in Grouped(run.Causes).Where(c => c.Value > MostOfOneCause * total))
         {
             report.Warning("lives", Rule, $"{cause} ends {100.0 * count / total:F1} % of the lives, more than {MostOfOneCause:P0}");
@@ -162,7 +174,7 @@ public sealed class SimulationCheck(string repositoryRoot, int lives, TextWriter
             $"({string.Join(", ", byStats.OrderByDescending(c => c.Value).Select(c => $"{c.Key} {Share(c.Value, total)}"))}); " +
             $"by death cards {Share(byCards, total)}; by the talk with Death {Share(grouped.GetValueOrDefault("the talk with Death"), total)}; " +
             $"endings {Share(grouped.GetValueOrDefault("an ending"), total)}");
-        output.WriteLine("simulation: the share of lives given the talk with Death early, because nothing qualified, is not told apart by LifeSim");
+        output.WriteLine($"simulation: lives given the talk with Death early, because nothing qualified: {Share(Math.Max(0, run.EarlyDeathTalks), total)}");
     }
 
     private static string Share(int count, int total) => (100.0 * count / total).ToString("F1", CultureInfo.InvariantCulture) + " %";
