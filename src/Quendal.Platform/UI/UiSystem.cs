@@ -131,6 +131,28 @@ public sealed class UiSystem
         LastLayout = new LayoutStats(_laidOut, _visited);
     }
 
+    /// <summary>
+    /// Lays out a tree that was just built, inactive branches included, so that every element stands where it
+    /// will be drawn before its controller first looks at it (and before a window that starts hidden is shown).
+    /// Later passes lay out only what changes.
+    /// </summary>
+    internal void LayoutBuilt(Element root)
+    {
+        _laidOut = 0;
+        _visited = 0;
+        Element? parent = root.ParentElement;
+        if (parent is null && root.gameObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.Fit(root, _engine.Camera.Screen);
+        }
+        else if (parent is LayoutGroup group)
+        {
+            group.OnLayout();
+        }
+        LayoutWhole(root, parent);
+        LastLayout = new LayoutStats(_laidOut, _visited);
+    }
+
     /// <summary>The topmost element under a window pixel that takes the pointer, or null.</summary>
     public Element? HitTest(Vector2 pixel)
     {
@@ -235,6 +257,31 @@ public sealed class UiSystem
             if (children[i].GetComponent<Element>() is { } child)
             {
                 LayoutBranch(child, element);
+            }
+        }
+    }
+
+    private void LayoutWhole(Element element, Element? parent)
+    {
+        if (element.IsDestroyed)
+        {
+            return;
+        }
+        _visited++;
+        _laidOut++;
+        element.ClearLayoutFlags();
+        if (parent is not null && parent is not LayoutGroup)
+        {
+            element.LayoutFromAnchors(parent.Size, parent.Pivot);
+        }
+        element.OnLayout();
+        element.ClearChildFlag();
+        IReadOnlyList<GameObject> children = element.gameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].GetComponent<Element>() is { } child)
+            {
+                LayoutWhole(child, element);
             }
         }
     }

@@ -10,8 +10,10 @@ public class LayoutPassTests
     {
         using var ui = new UiHost();
         TestRootController root = Layouts.Build<TestRootController>("UiTest/Root");
-        ui.Step();
+        // The build lays the whole tree out; the frames after it have nothing to do.
         Assert.True(ui.Ui.LastLayout.LaidOut > 30);
+        ui.Step();
+        Assert.Equal(0, ui.Ui.LastLayout.LaidOut);
         ui.Step();
         Assert.Equal(0, ui.Ui.LastLayout.LaidOut);
         Assert.Equal(1, ui.Ui.LastLayout.Visited);
@@ -19,6 +21,28 @@ public class LayoutPassTests
         ui.Step();
         Assert.Equal(1, ui.Ui.LastLayout.LaidOut);
         Assert.Contains("Another title", ui.DrawnTexts());
+    }
+
+    [Fact]
+    public void Elements_stand_in_their_places_as_soon_as_the_document_is_built_inactive_windows_included()
+    {
+        using var ui = new UiHost();
+        var root = Layouts.Build<TestPanelController>("UiTest/Placement");
+        Element shown = root.Find<Element>("shown")!;
+        Element window = root.Find<Element>("window")!;
+        Element arrow = root.Find<Element>("arrow")!;
+        // What a controller reads when it binds its views, or on the first show of a window, is where the
+        // element will be drawn: the centre of the sketch rectangle, from the canvas centre, y up.
+        var shownAt = new Vector3(250f - 540f, 960f - 250f, 0f);
+        var arrowAt = new Vector3(180f - 540f, 960f - 110f, 0f);
+        Assert.Equal(shownAt, shown.transform.LocalPosition);
+        Assert.Equal(arrowAt, arrow.transform.LocalPosition);
+        Assert.Equal(new Vector2(240f, 140f), arrow.Size);
+
+        window.Show();
+        ui.Step();
+        Assert.Equal(shownAt, shown.transform.LocalPosition);
+        Assert.Equal(arrowAt, arrow.transform.LocalPosition);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ internal static class LayoutBuilder
             MakeCanvas(document.Root);
         }
         document.Root.gameObject.SetActive(active);
+        UiSystem.For(document.Root.gameObject.Engine).LayoutBuilt(document.Root);
         Report(session.Documents, LayoutBuildResult.Changed);
         return document;
     }
@@ -91,6 +92,7 @@ internal static class LayoutBuilder
         document.SourceText = text;
         GameObject.Destroy(holder);
         root.MarkSize();
+        UiSystem.For(root.gameObject.Engine).LayoutBuilt(root);
         List<LayoutDocument> reported = [.. session.Documents.Where(d => d != fresh), document];
         Report(reported, LayoutBuildResult.Changed);
         return LayoutBuildResult.Changed;
