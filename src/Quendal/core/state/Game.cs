@@ -208,8 +208,10 @@ public sealed class Game : Singleton<Game>
         {
             Log.Info("There is no save document yet");
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever stops the reading (a broken value, a text the reader cannot decode, a failing disk),
+            // the game goes on with the lives it has.
             Log.Exception(e, "The save document could not be read; the lives in memory are kept");
             SaveDocumentQuarantine.KeepAside(GameUtils.SaveDocumentPath);
         }

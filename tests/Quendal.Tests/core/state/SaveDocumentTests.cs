@@ -138,6 +138,7 @@ public sealed class SaveDocumentTests : IDisposable
         "face is no JSON",
         "name is a number",
         "sessions is an object",
+        "name is half a letter",
     };
 
     [Theory]
@@ -155,6 +156,7 @@ public sealed class SaveDocumentTests : IDisposable
             "second life without age" => GoldenWith(life => life.Remove("age"), index: 1),
             "face is no JSON" => GoldenWith(life => life["face"] = "{\"Beard\":"),
             "name is a number" => GoldenWith(life => life["name"] = 5),
+            "name is half a letter" => File.ReadAllText(GoldenPath).Replace("\"Arlo Holt\"", "\"Arlo \\ud800\"", StringComparison.Ordinal),
             _ => "{\"sessions\":{}}",
         };
         WriteSave(broken);
