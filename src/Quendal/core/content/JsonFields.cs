@@ -116,7 +116,7 @@ internal static class JsonFields
         foreach (JsonElement item in array.EnumerateArray())
         {
             result.Add(item.ValueKind == JsonValueKind.String
-                ? item.GetString()!
+                ? String(item, key)
                 : throw WrongType(key, "an array of strings", item.ValueKind));
         }
         return result;
@@ -129,10 +129,23 @@ internal static class JsonFields
 
     private static string? AsText(JsonElement value, string key) => value.ValueKind switch
     {
-        JsonValueKind.String => value.GetString(),
+        JsonValueKind.String => String(value, key),
         JsonValueKind.Null => null,
         _ => throw WrongType(key, "a string or null", value.ValueKind),
     };
+
+    /// <summary>A string value; one whose escapes leave half a letter (a lone surrogate) cannot become a text.</summary>
+    private static string String(JsonElement value, string key)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ContentFormatException($"\"{key}\" holds an escape that is no whole letter");
+        }
+    }
 
     private static ContentFormatException WrongType(string key, string expected, JsonValueKind found) =>
         new($"\"{key}\" must be {expected}, found {Describe(found)}");

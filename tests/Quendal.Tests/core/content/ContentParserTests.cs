@@ -181,6 +181,7 @@ public sealed class ContentParserTests : IDisposable
         { "names null", "\"names\" must be an array, found null" },
         { "missing death", "cards: the required key \"death\" is missing" },
         { "document is an array", "expected an object, found an array" },
+        { "half a letter", "cards.base[0].cards[1] (card 1002): \"text\" holds an escape that is no whole letter" },
     };
 
     [Theory]
@@ -276,6 +277,8 @@ public sealed class ContentParserTests : IDisposable
             case "missing death":
                 cards.AsObject().Remove("death");
                 break;
+            case "half a letter":
+                return document.ToJsonString().Replace("\"id\":1002,\"text\":\"", "\"id\":1002,\"text\":\"\\ud800", StringComparison.Ordinal);
             case "document is an array":
                 return "[" + document.ToJsonString() + "]";
             default:
