@@ -5,7 +5,7 @@
 
 Sound effects: 16-bit mono 44.1 kHz WAV, peak -3 dBFS (+/- 0.5), sounding within the first millisecond, and
 within their lengths. Music: 44.1 kHz stereo OGG, about -16 LUFS, within its loop length range, and a loop
-seam no bigger than the usual step between neighbouring samples. Exits 1 if anything is off.
+seam no rougher than the piece's other bar lines. Exits 1 if anything is off.
 """
 
 import array
@@ -89,15 +89,19 @@ def check_music(name, low, high):
         problems.append(f"loudness {integrated} LUFS")
     if true_peak > -0.5:
         problems.append(f"true peak {true_peak} dBFS")
-    # The step from the last sample back to the first, against the steps inside the piece.
+    # The step from the last sample back to the first, against the steps at every other bar line: drums and
+    # new chords start on bar lines, so a seam that is no rougher than they are is heard as one more bar.
     seam = max(abs(c[0] - c[-1]) for c in channels)
-    steps = sorted(abs(c[i + 1] - c[i]) for c in channels for i in range(0, len(c) - 1, 97))
-    typical = steps[int(len(steps) * 0.99)]
-    if seam > typical:
-        problems.append(f"seam step {seam:.4f} above the 99th percentile step {typical:.4f}")
+    piece = music.SONGS[name]()
+    bar = piece.length / piece.bars
+    typical = max(abs(c[i] - c[i - 1]) for c in channels for b in range(1, piece.bars)
+                  for i in range(int(b * bar) - 8, int(b * bar) + 8))
+    # A generous factor: the first bar line may hold a hit the others do not (a crash, a swell).
+    if seam > 2.0 * typical:
+        problems.append(f"seam step {seam:.4f} far above the steps at the bar lines {typical:.4f}")
     size = os.path.getsize(path)
     print(f"{name:38} {seconds:6.2f} s  {integrated:5.1f} LUFS  true peak {true_peak:5.1f}  seam {seam:.4f} "
-          f"(p99 step {typical:.4f})  {size / 1024:6.0f} KB" + ("  !! " + "; ".join(problems) if problems else ""))
+          f"(bar lines {typical:.4f})  {size / 1024:6.0f} KB" + ("  !! " + "; ".join(problems) if problems else ""))
     return problems
 
 

@@ -169,6 +169,9 @@ def karplus(freq, n, seed, brightness=0.5, decay=0.996, excitation=None):
     burst = excitation if excitation is not None else noise(length, seed)
     if brightness < 1.0:
         burst = lowpass1(burst, 200.0 + 12000.0 * brightness * brightness)
+        # A darker burst carries less energy; bring it back so brightness changes the tone, not the level.
+        rms = math.sqrt(sum(x * x for x in burst) / len(burst)) or 1.0
+        burst = [x * 0.5 / rms for x in burst]
     line = list(burst[:length]) + [0.0] * max(0, length - len(burst))
     out = [0.0] * n
     idx = 0

@@ -91,6 +91,12 @@ class Track:
                 self.hit(beat, levels[ch] * (0.94 + 0.06 * self.song.rng.random()), pitch)
         return start + len(pattern.replace(" ", "")) * step
 
+    def bars(self, bars, pattern, step=0.25, pitch=60, swing=0.0, velocities=None):
+        """The same drum grid at the start of each of the given bars."""
+        for b in bars:
+            self.grid(self.song.bar(b), pattern, step, pitch, swing, velocities)
+        return self
+
     def chord(self, beat, length, symbol, centre="C4", velocity=0.6, legato=0.95, size=None, spread=0.0):
         """The chord's close voicing; `spread` strums it (beats between notes)."""
         for k, m in enumerate(voicing(symbol, centre, size)):

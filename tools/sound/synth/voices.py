@@ -385,7 +385,7 @@ class Snare(Drum):
         wires = dsp.biquad(dsp.noise(n, 23 + variant), "highpass", 1800.0, 0.7)
         body_env = dsp.percussive(n, 0.001, 0.05)
         wire_env = dsp.percussive(n, 0.001, self.snap * 0.6)
-        return [(0.6 * b * be + 0.75 * w * we) * velocity for b, be, w, we in zip(body, body_env, wires, wire_env)]
+        return [(0.8 * b * be + 1.0 * w * we) * velocity for b, be, w, we in zip(body, body_env, wires, wire_env)]
 
 
 class Clap(Drum):
@@ -399,7 +399,7 @@ class Clap(Drum):
             t = i / sr
             bursts = sum(math.exp(-(t - s) / 0.007) for s in (0.0, 0.011, 0.022) if t >= s)
             env[i] = bursts / 2.0 + (0.6 * math.exp(-(t - 0.03) / 0.12) if t > 0.03 else 0.0)
-        return [s * e * velocity * 1.4 for s, e in zip(src, env)]
+        return [s * e * velocity * 3.5 for s, e in zip(src, env)]
 
 
 class HiHat(Drum):
@@ -414,7 +414,7 @@ class HiHat(Drum):
         src = dsp.biquad(dsp.noise(n, 41 + variant), "highpass", 7000.0, 0.8)
         ring = dsp.additive(1.0, n, [(5400.0, 0.15), (8120.0, 0.1), (9950.0, 0.08)])
         env = dsp.percussive(n, 0.0008, self.decay)
-        return [(s + r) * e * velocity * 0.7 for s, r, e in zip(src, ring, env)]
+        return [(s + r) * e * velocity * 1.4 for s, r, e in zip(src, ring, env)]
 
 
 class Shaker(Drum):
@@ -423,7 +423,7 @@ class Shaker(Drum):
     def render(self, freq, gate, velocity, n, variant):
         src = dsp.biquad(dsp.noise(n, 53 + variant), "bandpass", 6500.0, 1.0)
         env = dsp.adsr(n, 0.018, 0.05, 0.0, 0.01, 0.07)
-        return [s * e * velocity * 1.2 for s, e in zip(src, env)]
+        return [s * e * velocity * 1.8 for s, e in zip(src, env)]
 
 
 class Tom(Drum):
@@ -459,7 +459,7 @@ class Tek(Drum):
         src = dsp.biquad(dsp.noise(n, 71 + variant), "bandpass", self.ring, 3.0)
         tone = dsp.sine(self.ring * 0.5, n)
         env = dsp.percussive(n, 0.0005, self.decay)
-        return [(1.6 * s + 0.35 * t) * e * velocity for s, t, e in zip(src, tone, env)]
+        return [(5.0 * s + 0.35 * t) * e * velocity for s, t, e in zip(src, tone, env)]
 
 
 class Cymbal(Drum):
