@@ -91,7 +91,7 @@ public sealed class RoutineRunner
             {
                 continue;
             }
-            if (handle.WaitCondition is { } condition && !condition())
+            if (handle.WaitCondition is { } condition && !Holds(handle, condition))
             {
                 continue;
             }
@@ -114,8 +114,7 @@ public sealed class RoutineRunner
             }
             catch (Exception e)
             {
-                Device.Log.Exception(e, $"Routine of {handle.Owner.GetType().Name} failed");
-                handle.Stop();
+                Fail(handle, e);
                 return;
             }
             if (!more)
@@ -142,5 +141,26 @@ public sealed class RoutineRunner
         {
             handle.Stop();
         }
+    }
+
+    /// <summary>Asks a routine's wait condition; one that throws ends its routine as a failing step does.</summary>
+    private static bool Holds(RoutineHandle handle, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e)
+        {
+            Fail(handle, e);
+            return false;
+        }
+    }
+
+    // A failing routine ends alone: the frame, and every other routine, goes on.
+    private static void Fail(RoutineHandle handle, Exception e)
+    {
+        Device.Log.Exception(e, $"Routine of {handle.Owner.GetType().Name} failed");
+        handle.Stop();
     }
 }

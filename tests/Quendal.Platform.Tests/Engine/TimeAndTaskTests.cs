@@ -111,6 +111,38 @@ public class TimeAndTaskTests
     }
 
     [Fact]
+    public void A_wait_condition_that_throws_ends_its_routine_with_a_log_line_and_the_frame_goes_on()
+    {
+        using var host = new HeadlessHost();
+        using var log = new Support.LogCapture();
+        var owner = new GameObject("owner").AddComponent<Recorder>();
+        string? missing = null;
+        var steps = new List<string>();
+        IEnumerator Waiting()
+        {
+            steps.Add("waiting");
+            yield return new WaitUntil(() => missing!.Length > 0);
+            steps.Add("never");
+        }
+        IEnumerator Counting()
+        {
+            while (true)
+            {
+                steps.Add("tick");
+                yield return null;
+            }
+        }
+        owner.StartRoutine(Waiting());
+        owner.StartRoutine(Counting());
+
+        host.Step(3);
+
+        Assert.Equal(["waiting", "tick", "tick", "tick", "tick"], steps);
+        Assert.Equal(1, host.Engine.Routines.Count);
+        Assert.Contains(log.Lines, l => l.Contains("Routine of Recorder failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Nested_routines_run_to_their_end_before_the_outer_one_goes_on()
     {
         using var host = new HeadlessHost();
