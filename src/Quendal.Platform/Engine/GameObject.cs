@@ -163,6 +163,18 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// Every component of the type on this object and its descendants, in tree order: this object's own, then each
+    /// child's subtree in child order (a clone's first label, second label, button...). Inactive branches only
+    /// when asked for.
+    /// </summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found, includeInactive);
+        return found;
+    }
+
     public GameObject? FindChild(string name)
     {
         foreach (GameObject child in _children)
@@ -195,6 +207,25 @@ public sealed class GameObject
     public static T? FindObjectOfType<T>() where T : class => Engine.Current?.Components.FindFirst<T>();
 
     public static List<T> FindObjectsOfType<T>() where T : class => Engine.Current?.Components.FindAll<T>() ?? [];
+
+    private void CollectComponents<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (Component component in _components)
+        {
+            if (component is T match && !component.IsDestroyed)
+            {
+                found.Add(match);
+            }
+        }
+        foreach (GameObject child in _children)
+        {
+            child.CollectComponents(found, includeInactive);
+        }
+    }
 
     internal void MoveToScene(Scene scene)
     {

@@ -116,6 +116,34 @@ public class ComponentLifecycleTests
     }
 
     [Fact]
+    public void A_subtree_gives_its_components_in_tree_order_and_inactive_branches_only_when_asked()
+    {
+        using var host = new HeadlessHost();
+        // A grave: its name label, then a group holding the age label and a button, then the avatar.
+        var grave = new GameObject("grave");
+        var name = new GameObject("name", grave);
+        var group = new GameObject("group", grave);
+        var age = new GameObject("age", group);
+        var button = new GameObject("button", group);
+        var avatar = new GameObject("avatar", grave);
+        foreach (GameObject o in new[] { avatar, button, age, name, grave })
+        {
+            o.AddComponent<Recorder>().Tag = o.Name;
+        }
+        group.AddComponent<Marker>();
+
+        Assert.Equal(["grave", "name", "age", "button", "avatar"], grave.GetComponentsInChildren<Recorder>().Select(r => r.Tag));
+        Assert.Equal(["group"], grave.GetComponentsInChildren<Marker>().Select(m => m.gameObject.Name));
+
+        group.SetActive(false);
+        Assert.Equal(["grave", "name", "avatar"], grave.GetComponentsInChildren<Recorder>().Select(r => r.Tag));
+        Assert.Equal(["grave", "name", "age", "button", "avatar"], grave.GetComponentsInChildren<Recorder>(includeInactive: true).Select(r => r.Tag));
+        grave.SetActive(false);
+        Assert.Empty(grave.GetComponentsInChildren<Recorder>());
+        Assert.Equal(5, grave.GetComponentsInChildren<Recorder>(includeInactive: true).Count);
+    }
+
+    [Fact]
     public void Find_by_type_sees_active_components_of_every_loaded_scene_and_kept_objects()
     {
         using var host = new HeadlessHost();
