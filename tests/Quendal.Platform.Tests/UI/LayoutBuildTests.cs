@@ -83,6 +83,28 @@ public class LayoutBuildTests
     }
 
     [Fact]
+    public void Keyed_labels_shown_by_their_views_code_take_their_page_text_too()
+    {
+        using var ui = new UiHost();
+        var view = Layouts.Build<TestPanelController>("UiTest/Captions");
+        Element group = view.Find<Element>("texts_group")!;
+        Label health = view.Find<Label>("caption_health")!;
+        Label joy = view.Find<Label>("caption_joy")!;
+        // The content arrives after the build; the view itself is never shown, only its captions group.
+        PageTexts.Provider = key => key == "bars_caption_health" ? "Salud" : "";
+
+        group.Show();
+
+        Assert.Equal("Salud", health.Text);
+        Assert.Equal("Joy", joy.Text);
+        PageTexts.Provider = key => key == "bars_caption_health" ? "Здоровье" : null;
+        group.Hide();
+        ui.Host.StepSeconds(0.5f);
+        group.Show();
+        Assert.Equal("Здоровье", health.Text);
+    }
+
+    [Fact]
     public void A_root_document_becomes_a_canvas_that_scales_by_its_match_weight()
     {
         using var ui = new UiHost();

@@ -68,7 +68,11 @@ public abstract class LayoutController : Component
     }
 }
 
-/// <summary>Fills keyed labels with page texts. The game registers where page texts come from.</summary>
+/// <summary>
+/// Fills keyed labels with page texts: every keyed label of a view when the view is shown, and a keyed label on
+/// its own whenever it becomes active (captions in a group that the view's code shows by itself). The game
+/// registers where page texts come from.
+/// </summary>
 public static class PageTexts
 {
     /// <summary>The page text of a key, or null or "" when there is none (the label then keeps its layout text).</summary>
@@ -77,16 +81,18 @@ public static class PageTexts
     /// <summary>Sets every keyed label of the document whose key has a page text.</summary>
     public static void Fill(LayoutDocument document)
     {
-        if (Provider is not { } provider)
-        {
-            return;
-        }
         foreach (Label label in document.KeyedLabels)
         {
-            if (!label.IsDestroyed && label.TextKey is { } key && provider(key) is { Length: > 0 } text)
-            {
-                label.Text = text;
-            }
+            Fill(label);
+        }
+    }
+
+    /// <summary>Sets the label's text to the page text of its key, when it has a key and the key a text.</summary>
+    public static void Fill(Label label)
+    {
+        if (Provider is { } provider && !label.IsDestroyed && label.TextKey is { } key && provider(key) is { Length: > 0 } text)
+        {
+            label.Text = text;
         }
     }
 }

@@ -23,8 +23,8 @@ public enum TextVerticalAlign
 /// Text in one font, size and colour, aligned in the element's rectangle. Lines break at "\n" and, when
 /// wrapping, at spaces with the shared text metrics (so a line is as wide here as on screen); no other
 /// character is special (a caller that wants "_" as a line break replaces it). With a minimum size the text
-/// shrinks until it fits the rectangle (best fit). A label may carry a text key: its view fills it with the
-/// page text of that key when shown. Lines are recomputed only when the text, font, size or width change.
+/// shrinks until it fits the rectangle (best fit). A label may carry a text key: it shows the page text of that
+/// key from when its view is shown, or it becomes active, on. Lines are recomputed only when the text, font, size or width change.
 /// </summary>
 [LayoutElement("label")]
 public class Label : Element, IColorTarget, IFadeTarget
@@ -192,6 +192,15 @@ public class Label : Element, IColorTarget, IFadeTarget
     }
 
     protected internal override void OnLayout() => EnsureLines();
+
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        if (TextKey is not null)
+        {
+            PageTexts.Fill(this);
+        }
+    }
 
     protected internal override void Draw(UiDrawContext context)
     {
