@@ -126,11 +126,18 @@ public abstract class LayoutGroup : Element
     }
 }
 
-/// <summary>Children in a column (first at the top), optionally stretched to the group's width.</summary>
-[LayoutElement("vgroup")]
-public class VerticalGroup : LayoutGroup
+/// <summary>
+/// Children one after another along an axis, first at the start, spaced evenly: a column
+/// (<see cref="VerticalGroup"/>, first at the top) or a row (<see cref="HorizontalGroup"/>, first on the left).
+/// With <see cref="Expand"/> every child takes the group's inner size across the axis (a column's width, a
+/// row's height); otherwise its own, placed across by the child alignment.
+/// </summary>
+public abstract class LinearGroup : LayoutGroup
 {
     private readonly List<Element> _children = [];
+    private readonly int _along;
+
+    private protected LinearGroup(bool vertical) => _along = vertical ? 1 : 0;
 
     public float Spacing
     {
@@ -142,7 +149,7 @@ public class VerticalGroup : LayoutGroup
         }
     }
 
-    /// <summary>Children take the group's inner width.</summary>
+    /// <summary>Children take the group's inner size across its axis.</summary>
     public bool Expand
     {
         get;
@@ -153,32 +160,41 @@ public class VerticalGroup : LayoutGroup
         }
     }
 
+    private int Across => 1 - _along;
+
     public override Vector2 GetPreferredSize(float widthLimit)
     {
-        float? width = Expand && float.IsFinite(widthLimit) ? MathF.Max(0f, widthLimit - Padding.X - Padding.Z) : null;
-        Vector2 content = Content(width);
+        // Only a column is limited across its axis: by the width it may take.
+        float? across = _along == 1 && Expand && float.IsFinite(widthLimit) ? MathF.Max(0f, widthLimit - Padding.X - Padding.Z) : null;
+        Vector2 content = Content(across);
         return new Vector2(content.X + Padding.X + Padding.Z, content.Y + Padding.Y + Padding.W);
     }
 
     protected internal override void OnLayout()
     {
-        float? width = Expand ? InnerSize.X : null;
-        Vector2 content = Content(width);
-        Vector2 start = BlockStart(content);
-        float y = start.Y;
+        Vector2 inner = InnerSize;
+        float? across = Expand ? inner[Across] : null;
+        Vector2 start = BlockStart(Content(across));
+        // In the group's top-left space: the padding before each axis, and where a child sits in the room
+        // left across (x from the left, y from the top).
+        Vector2 lead = new(Padding.X, Padding.Y);
+        float alignment = _along == 1 ? ChildAlignment.X : 1f - ChildAlignment.Y;
+        float position = start[_along];
         foreach (Element child in _children)
         {
-            Vector2 size = ChildSize(child, width, null);
-            float x = Expand ? Padding.X : Padding.X + ((InnerSize.X - size.X) * ChildAlignment.X);
-            Place(child, new Vector2(x, y), size);
-            y += size.Y + Spacing;
+            Vector2 size = SizeOf(child, across);
+            Vector2 topLeft = default;
+            topLeft[_along] = position;
+            topLeft[Across] = Expand ? lead[Across] : lead[Across] + ((inner[Across] - size[Across]) * alignment);
+            Place(child, topLeft, size);
+            position += size[_along] + Spacing;
         }
     }
 
     protected internal override void CopyTo(Element clone)
     {
         base.CopyTo(clone);
-        var group = (VerticalGroup)clone;
+        var group = (LinearGroup)clone;
         group.Spacing = Spacing;
         group.Expand = Expand;
     }
@@ -198,112 +214,34 @@ public class VerticalGroup : LayoutGroup
         }
     }
 
-    private Vector2 Content(float? width)
+    private Vector2 SizeOf(Element child, float? across) =>
+        _along == 1 ? ChildSize(child, across, null) : ChildSize(child, null, across);
+
+    private Vector2 Content(float? across)
     {
         Arranged(_children);
         Vector2 content = Vector2.Zero;
         foreach (Element child in _children)
         {
-            Vector2 size = ChildSize(child, width, null);
-            content.X = MathF.Max(content.X, size.X);
-            content.Y += size.Y;
+            Vector2 size = SizeOf(child, across);
+            content[_along] += size[_along];
+            content[Across] = MathF.Max(content[Across], size[Across]);
         }
         if (_children.Count > 1)
         {
-            content.Y += Spacing * (_children.Count - 1);
+            content[_along] += Spacing * (_children.Count - 1);
         }
         return content;
     }
 }
+
+/// <summary>Children in a column (first at the top), optionally stretched to the group's width.</summary>
+[LayoutElement("vgroup")]
+public class VerticalGroup() : LinearGroup(vertical: true);
 
 /// <summary>Children in a row (first on the left), optionally stretched to the group's height.</summary>
 [LayoutElement("hgroup")]
-public class HorizontalGroup : LayoutGroup
-{
-    private readonly List<Element> _children = [];
-
-    public float Spacing
-    {
-        get;
-        set
-        {
-            field = value;
-            MarkSize();
-        }
-    }
-
-    /// <summary>Children take the group's inner height.</summary>
-    public bool Expand
-    {
-        get;
-        set
-        {
-            field = value;
-            MarkSize();
-        }
-    }
-
-    public override Vector2 GetPreferredSize(float widthLimit)
-    {
-        Vector2 content = Content(null);
-        return new Vector2(content.X + Padding.X + Padding.Z, content.Y + Padding.Y + Padding.W);
-    }
-
-    protected internal override void OnLayout()
-    {
-        float? height = Expand ? InnerSize.Y : null;
-        Vector2 content = Content(height);
-        Vector2 start = BlockStart(content);
-        float x = start.X;
-        foreach (Element child in _children)
-        {
-            Vector2 size = ChildSize(child, null, height);
-            float y = Expand ? Padding.Y : Padding.Y + ((InnerSize.Y - size.Y) * (1f - ChildAlignment.Y));
-            Place(child, new Vector2(x, y), size);
-            x += size.X + Spacing;
-        }
-    }
-
-    protected internal override void CopyTo(Element clone)
-    {
-        base.CopyTo(clone);
-        var group = (HorizontalGroup)clone;
-        group.Spacing = Spacing;
-        group.Expand = Expand;
-    }
-
-    protected internal override bool SetAttribute(string name, LayoutValue value)
-    {
-        switch (name)
-        {
-            case "spacing":
-                Spacing = value.AsFloat();
-                return true;
-            case "expand":
-                Expand = value.AsBool();
-                return true;
-            default:
-                return base.SetAttribute(name, value);
-        }
-    }
-
-    private Vector2 Content(float? height)
-    {
-        Arranged(_children);
-        Vector2 content = Vector2.Zero;
-        foreach (Element child in _children)
-        {
-            Vector2 size = ChildSize(child, null, height);
-            content.X += size.X;
-            content.Y = MathF.Max(content.Y, size.Y);
-        }
-        if (_children.Count > 1)
-        {
-            content.X += Spacing * (_children.Count - 1);
-        }
-        return content;
-    }
-}
+public class HorizontalGroup() : LinearGroup(vertical: false);
 
 /// <summary>
 /// Children in cells of one size, left to right and top to bottom, in a fixed number of columns or in as many
