@@ -12,6 +12,7 @@ public static class Preferences
     public const string FileName = "preferences.json";
     private static readonly Lock Gate = new();
     private static PreferenceFile? _file;
+    private static string? _fileRoot;
 
     public static int GetInt(string key, int defaultValue = 0)
     {
@@ -103,14 +104,20 @@ public static class Preferences
         }
     }
 
+    // Views read preferences every frame: the file's path is worked out again only when the folder changed.
     private static PreferenceFile Current
     {
         get
         {
-            string path = DataFolder.PathOf(FileName);
-            if (_file is null || _file.Path != path)
+            string root = DataFolder.Root;
+            if (_file is null || !string.Equals(root, _fileRoot, StringComparison.Ordinal))
             {
-                _file = new PreferenceFile(path);
+                string path = DataFolder.PathOf(FileName);
+                if (_file is null || _file.Path != path)
+                {
+                    _file = new PreferenceFile(path);
+                }
+                _fileRoot = root;
             }
             return _file;
         }
