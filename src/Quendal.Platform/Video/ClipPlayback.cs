@@ -129,7 +129,7 @@ public sealed class ClipPlayback : IDisposable
             if (CurrentFrame == Clip.Manifest.Frames - 1 && !_loopPassed)
             {
                 int generation = _generation;
-                LoopPointReached?.Invoke(this);
+                RaiseLoopPoint();
                 if (generation != _generation)
                 {
                     // The handler played or stopped the clip: that call decides what shows next.
@@ -201,6 +201,19 @@ public sealed class ClipPlayback : IDisposable
         _audio?.Play(loop: false);
         _loopPassed = true;
         return true;
+    }
+
+    // A failing handler is logged and the clip goes on as if it had none, instead of failing again every frame.
+    private void RaiseLoopPoint()
+    {
+        try
+        {
+            LoopPointReached?.Invoke(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"The end-of-clip handler of {Clip.FilePath} failed");
+        }
     }
 
     private void ReturnLatest(FrameSlot? slot)

@@ -106,6 +106,32 @@ public sealed class ClipPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_end_handler_is_logged_once_and_the_clip_still_ends()
+    {
+        ClipFile clip = ClipFile.Open(TestClips.Write(_folder.Path, "faulty", frames: 3, loopFrame: 0));
+        using var playback = new ClipPlayback(clip, _renderer, new BlankFrameDecoder());
+        using var log = new LogCapture();
+        int calls = 0;
+        playback.LoopPointReached = _ =>
+        {
+            calls++;
+            throw new InvalidOperationException("no panel");
+        };
+
+        playback.Play();
+        for (int i = 0; i < 60; i++)
+        {
+            playback.WaitBuffered(TimeSpan.FromSeconds(5));
+            playback.Update(Step);
+        }
+
+        Assert.Equal(1, calls);
+        Assert.False(playback.IsPlaying);
+        Assert.Equal(2, playback.CurrentFrame);
+        Assert.Single(log.Lines, l => l.Contains("no panel", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Big_steps_skip_to_the_latest_due_frame_and_a_late_decoder_holds_the_clock()
     {
         ClipFile clip = ClipFile.Open(TestClips.Write(_folder.Path, "skip", frames: 30, loopFrame: 0));
