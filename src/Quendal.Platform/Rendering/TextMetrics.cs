@@ -18,6 +18,10 @@ public static class TextMetrics
     public static float LineHeight(Font font, float size) =>
         (font.Metrics.AscentUnits - font.Metrics.DescentUnits + font.Metrics.LineGapUnits) * font.Metrics.Scale(size);
 
+    /// <summary>The height of a line's box, from the highest ascender to the lowest descender, at a size.</summary>
+    public static float BoxHeight(Font font, float size) =>
+        (font.Metrics.AscentUnits - font.Metrics.DescentUnits) * font.Metrics.Scale(size);
+
     /// <summary>From the top of a line box to its baseline.</summary>
     public static float Ascent(Font font, float size) => font.Metrics.AscentUnits * font.Metrics.Scale(size);
 

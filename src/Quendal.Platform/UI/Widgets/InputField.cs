@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Quendal.Platform.Rendering;
-using Quendal.Platform.Resources;
 
 namespace Quendal.Platform.UI;
 
@@ -18,9 +17,7 @@ public class InputField : Image
     private const float CaretWidth = 3f;
     private const float TextInset = 16f;
     private string _text = "";
-    private string _fontName = Label.DefaultFont;
-    private Font? _font;
-    private bool _fontLoaded;
+    private NamedFont _font = new(Label.DefaultFont);
     private float _caretShownSince;
 
     public string Text
@@ -37,26 +34,11 @@ public class InputField : Image
 
     public string FontName
     {
-        get => _fontName;
-        set
-        {
-            _fontName = value;
-            _fontLoaded = false;
-        }
+        get => _font.Name;
+        set => _font = new NamedFont(value);
     }
 
-    public Font? Font
-    {
-        get
-        {
-            if (!_fontLoaded)
-            {
-                _fontLoaded = true;
-                _font = Assets.LoadFont(_fontName);
-            }
-            return _font;
-        }
-    }
+    public Font? Font => _font.Font;
 
     public float FontSize { get; set; } = 40f;
 
@@ -198,7 +180,7 @@ public class InputField : Image
         {
             x = MathF.Min(0f, inner - caretX - CaretWidth);
         }
-        float boxHeight = (font.Metrics.AscentUnits - font.Metrics.DescentUnits) * font.Metrics.Scale(FontSize);
+        float boxHeight = TextMetrics.BoxHeight(font, FontSize);
         float y = (Height - boxHeight) / 2f;
         if (clips)
         {
@@ -229,7 +211,7 @@ public class InputField : Image
         var field = (InputField)clone;
         field._text = _text;
         field.Placeholder = Placeholder;
-        field._fontName = _fontName;
+        field._font = _font;
         field.FontSize = FontSize;
         field.TextColor = TextColor;
         field.PlaceholderColor = PlaceholderColor;
@@ -251,8 +233,8 @@ public class InputField : Image
                 Placeholder = value.Text;
                 return true;
             case "font":
-                FontName = value.Text;
-                return Font is not null ? true : throw new LayoutValueException($"font=\"{value.Text}\" names no font resource");
+                _font = NamedFont.Read(value);
+                return true;
             case "fontSize":
                 FontSize = value.AsFloat();
                 return true;

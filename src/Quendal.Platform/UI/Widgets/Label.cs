@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quendal.Platform.Rendering;
-using Quendal.Platform.Resources;
 using Quendal.Platform.Tween;
 
 namespace Quendal.Platform.UI;
@@ -35,9 +34,7 @@ public class Label : Element, IColorTarget, IFadeTarget
     private static readonly List<TextLine> Measuring = [];
     private readonly List<TextLine> _lines = [];
     private string _text = "";
-    private string _fontName = DefaultFont;
-    private Font? _font;
-    private bool _fontLoaded;
+    private NamedFont _font = new(DefaultFont);
     private float _fontSize = 36f;
     private float _minSize;
     private bool _wrap;
@@ -69,32 +66,19 @@ public class Label : Element, IColorTarget, IFadeTarget
     /// <summary>The font resource name ("Manrope-Regular", "Comfortaa-Bold").</summary>
     public string FontName
     {
-        get => _fontName;
+        get => _font.Name;
         set
         {
-            if (value == _fontName)
+            if (value != _font.Name)
             {
-                return;
+                _font = new NamedFont(value);
+                TextChanged();
             }
-            _fontName = value;
-            _fontLoaded = false;
-            TextChanged();
         }
     }
 
     /// <summary>The loaded font, or null when the resource is missing (the label then draws nothing).</summary>
-    public Font? Font
-    {
-        get
-        {
-            if (!_fontLoaded)
-            {
-                _fontLoaded = true;
-                _font = Assets.LoadFont(_fontName);
-            }
-            return _font;
-        }
-    }
+    public Font? Font => _font.Font;
 
     /// <summary>The size in reference units (the line box's height without line gap, as the renderers use it).</summary>
     public float FontSize
@@ -222,7 +206,7 @@ public class Label : Element, IColorTarget, IFadeTarget
             _ => 0f,
         };
         // Each line's box (ascent to descent) sits in the middle of its line's height.
-        float inset = (lineHeight - BoxHeight(font, _drawSize)) / 2f;
+        float inset = (lineHeight - TextMetrics.BoxHeight(font, _drawSize)) / 2f;
         for (int i = 0; i < _lines.Count; i++)
         {
             TextLine line = _lines[i];
@@ -242,9 +226,7 @@ public class Label : Element, IColorTarget, IFadeTarget
         var label = (Label)clone;
         label._text = _text;
         label.TextKey = TextKey;
-        label._fontName = _fontName;
         label._font = _font;
-        label._fontLoaded = _fontLoaded;
         label._fontSize = _fontSize;
         label._minSize = _minSize;
         label._wrap = _wrap;
@@ -266,11 +248,8 @@ public class Label : Element, IColorTarget, IFadeTarget
                 TextKey = value.Text;
                 return true;
             case "font":
-                FontName = value.Text;
-                if (Font is null)
-                {
-                    throw new LayoutValueException($"font=\"{value.Text}\" names no font resource");
-                }
+                _font = NamedFont.Read(value);
+                TextChanged();
                 return true;
             case "fontSize":
                 FontSize = Positive(value);
@@ -312,7 +291,6 @@ public class Label : Element, IColorTarget, IFadeTarget
 
     private float LineHeight(Font font, float size) => TextMetrics.LineHeight(font, size) * _lineSpacing;
 
-    private static float BoxHeight(Font font, float size) => (font.Metrics.AscentUnits - font.Metrics.DescentUnits) * font.Metrics.Scale(size);
 
     private void EnsureLines()
     {
