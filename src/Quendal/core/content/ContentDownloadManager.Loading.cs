@@ -170,6 +170,10 @@ public sealed partial class ContentDownloadManager
             Log.Error($"The content cache is not valid content ({e.Message}); the default copy is used");
             manager.ParseContent(DefaultCopy());
         }
+        if (GameContent.Instance() is { } content)
+        {
+            Assets.AddFontCodepoints(ContentCharacters.Of(content));
+        }
     }
 
     /// <exception cref="ContentFormatException">the default copy is missing or no JSON</exception>

@@ -115,6 +115,20 @@ public sealed class ContentLoaderTests : IDisposable
         Assert.True(HoldsTestDocument);
     }
 
+    [Fact]
+    public void A_downloaded_letter_beyond_the_fonts_default_set_is_added_to_the_fonts()
+    {
+        const int omega = 0x03A9;
+        Assert.False(Quendal.Platform.Resources.Assets.LoadFont("Manrope-Bold")!.IsLoaded(omega));
+        _server.Answer(VersionPath, "22");
+        _server.Answer(EnglishPath, ContentFixture.Text().Replace("A witch smiles_at you.", "A witch \u03A9 smiles_at you.", StringComparison.Ordinal));
+
+        Load();
+
+        Assert.Equal("A witch \u03A9 smiles_at you.", Content.GetCardById(1001)?.text);
+        Assert.True(Quendal.Platform.Resources.Assets.LoadFont("Manrope-Bold")!.IsLoaded(omega));
+    }
+
     [Theory]
     [InlineData("21", false)]
     [InlineData("21.5", true)]
