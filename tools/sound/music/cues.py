@@ -50,21 +50,22 @@ def chair(seconds):
     choir = s.track(v.Choir("ah", attack=0.5, release=1.5), volume=0.35, pan=-0.1, reverb=0.7)
     organ = s.track(v.Organ(), volume=0.3, pan=-0.2, reverb=0.45)
     bells = s.track(v.Bell(ratio=2.0, index=1.2, decay=2.0, tail=2.5), volume=0.25, pan=0.4, reverb=0.6)
-    # The roll: ever closer strokes, ever louder, over the first five beats.
+    # The roll: ever closer strokes, ever louder, while the soul flies to the chair; the crash crowns it.
+    crown = 5.5
     beat = 0.0
     stroke = 0
-    while beat < 5.0:
-        timpani.hit(beat, 0.25 + 0.6 * beat / 5.0, "G1", variant=stroke % 3)
+    while beat < crown:
+        timpani.hit(beat, 0.25 + 0.6 * beat / crown, "G1", variant=stroke % 3)
         beat += 0.25
         stroke += 1
-    timpani.hit(5.0, 1.0, "C2")
-    crash.hit(5.0, 0.9)
-    brass.line(5.0, "G4:1/2 C5:1/2 E5:1 G5:2 F5:1/2 A5:1/2 G5:2", velocity=0.9)
-    brass.line(5.0, "E4:1/2 G4:1/2 C5:1 E5:2 C5:1/2 F5:1/2 E5:2", velocity=0.6)
-    choir.progression(5.0, [("C", 4), ("F", 1), ("C", 2)], centre="E3", velocity=0.6)
-    organ.progression(5.0, [("C", 4), ("F", 1), ("C", 2)], centre="G3", velocity=0.6)
-    bells.note(9.0, 2.0, "C7", 0.6)
-    bells.note(9.0, 2.0, "G6", 0.5)
+    timpani.hit(crown, 1.0, "C2")
+    crash.hit(crown, 0.9)
+    brass.line(crown, "G4:1/2 C5:1/2 E5:1 G5:2 F5:1/2 A5:1/2 G5:3/2", velocity=0.9)
+    brass.line(crown, "E4:1/2 G4:1/2 C5:1 E5:2 C5:1/2 F5:1/2 E5:3/2", velocity=0.6)
+    choir.progression(crown, [("C", 4), ("F", 1), ("C", 1.5)], centre="E3", velocity=0.6)
+    organ.progression(crown, [("C", 4), ("F", 1), ("C", 1.5)], centre="G3", velocity=0.6)
+    bells.note(crown + 4.0, 2.0, "C7", 0.6)
+    bells.note(crown + 4.0, 2.0, "G6", 0.5)
     return s
 
 
