@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using Quendal.Platform.Device;
+using Quendal.Testing;
 
 namespace Quendal.Platform.Tests.Device;
 

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Quendal.Platform.Tests.Device;
+namespace Quendal.Testing;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 and a free port: it records each raw request (head and body) and answers
